@@ -1,0 +1,178 @@
+namespace Stackway.Engine;
+
+/// <summary>
+/// Owns one world: objects, scenes, time, input, routines, systems, the preference store and the log.
+/// </summary>
+/// <remarks>
+/// The window program and every test make their own host. Static helpers that game code calls (<see cref="Time"/>,
+/// <see cref="Prefs"/>, <see cref="Log"/>, searches) read <see cref="Current"/>, which is kept per thread so tests running
+/// in parallel never see each other's objects or keys. Every host method that runs hooks makes its host current first.
+/// </remarks>
+public sealed partial class GameHost : IDisposable
+{
+    [ThreadStatic] private static GameHost? current;
+
+    private readonly List<IEngineSystem> systems = new();
+    private int nextInstanceId;
+    private bool quitting;
+
+    public GameHost(HostOptions? options = null)
+    {
+        Options = options ?? new HostOptions();
+        current = this;
+        Log = new EngineLog { EchoToStderr = Options.EchoLog };
+        Time = new TimeState();
+        Input = new InputState();
+        Layers = new LayerTable();
+        Resources = new ResourceRegistry();
+        Lifecycle = new Lifecycle(this);
+        Objects = new ObjectRegistry();
+        Destroyer = new Destroyer(this);
+        Routines = new RoutineRunner(this);
+        Scenes = new SceneManager(this);
+        MainThread = new MainThreadQueue();
+        string? prefsPath = Options.DataDirectory is null ? null : Path.Combine(Options.DataDirectory, PreferenceStore.FileName);
+        Prefs = new PreferenceStore(prefsPath, Log);
+    }
+
+    /// <summary>The host of this thread; set by the constructor and by every frame.</summary>
+    public static GameHost Current => current ?? throw new InvalidOperationException("no game host is running on this thread");
+
+    /// <summary>True when this thread has a host.</summary>
+    public static bool HasCurrent => current is not null;
+
+    /// <summary>Makes this host the current one of the calling thread.</summary>
+    public void MakeCurrent() => current = this;
+
+    public HostOptions Options { get; }
+    public EngineLog Log { get; }
+    public TimeState Time { get; }
+    public InputState Input { get; }
+    public LayerTable Layers { get; }
+    public ResourceRegistry Resources { get; }
+    public SceneManager Scenes { get; }
+    public PreferenceStore Prefs { get; }
+    public MainThreadQueue MainThread { get; }
+
+    internal Lifecycle Lifecycle { get; }
+    internal ObjectRegistry Objects { get; }
+    internal Destroyer Destroyer { get; }
+    internal RoutineRunner Routines { get; }
+    internal Dictionary<object, object?> Locals { get; } = new(ReferenceEqualityComparer.Instance);
+
+    /// <summary>True while a frame is running.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Number of live world objects.</summary>
+    public int ObjectCount => Objects.Count;
+
+    /// <summary>Set once <see cref="Quit"/> has run.</summary>
+    public bool HasQuit { get; private set; }
+
+    internal int NextInstanceId() => ++nextInstanceId;
+
+    /// <summary>Routines still running.</summary>
+    public int RoutineCount() => Routines.Count;
+
+    /// <summary>The system of type <typeparamref name="T"/>, made and added on first use.</summary>
+    public T GetSystem<T>() where T : class, IEngineSystem, new()
+    {
+        foreach (var s in systems)
+            if (s is T t)
+                return t;
+        var made = new T();
+        AddSystem(made);
+        return made;
+    }
+
+    /// <summary>The system of type <typeparamref name="T"/> if one was added.</summary>
+    public T? FindSystem<T>() where T : class, IEngineSystem
+    {
+        foreach (var s in systems)
+            if (s is T t)
+                return t;
+        return null;
+    }
+
+    public void AddSystem(IEngineSystem system)
+    {
+        systems.Add(system);
+        systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+    }
+
+    /// <summary>Runs a hook, logging (or, in tests, rethrowing) what it throws so one component cannot stop the frame.</summary>
+    internal void Guard<T>(T arg, Action<T> hook, string what)
+    {
+        if (Options.ThrowHookExceptions)
+        {
+            hook(arg);
+            return;
+        }
+        try
+        {
+            hook(arg);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{what} of {arg} failed: {e}");
+        }
+    }
+
+    internal void Guard(Action action, string what) => Guard(action, static a => a(), what);
+
+    /// <summary>Tells every active component that the application was paused or resumed, and saves when pausing.</summary>
+    public void Pause(bool paused)
+    {
+        MakeCurrent();
+        Broadcast(paused, static (c, p) => c.OnApplicationPause(p));
+        if (paused)
+            Prefs.Save();
+    }
+
+    /// <summary>Tells every active component that the application gained or lost focus, and saves when losing it.</summary>
+    public void Focus(bool focused)
+    {
+        MakeCurrent();
+        Broadcast(focused, static (c, f) => c.OnApplicationFocus(f));
+        if (!focused)
+            Prefs.Save();
+    }
+
+    /// <summary>Runs the quit hooks once and saves the preference store.</summary>
+    public void Quit()
+    {
+        if (quitting)
+            return;
+        quitting = true;
+        MakeCurrent();
+        Broadcast(0, static (c, _) => c.OnApplicationQuit());
+        HasQuit = true;
+        Prefs.Save();
+    }
+
+    private void Broadcast<T>(T arg, Action<Component, T> hook)
+    {
+        foreach (var obj in Objects.Snapshot())
+        {
+            if (!obj.ActiveInHierarchy)
+                continue;
+            for (int i = 0; i < obj.components.Count; i++)
+            {
+                var c = obj.components[i];
+                if (c.enabledState && c.hooks.Application)
+                    Guard((c, arg, hook), static a => a.hook(a.c, a.arg), "application hook");
+            }
+        }
+    }
+
+    public void Dispose()
+    {
+        MakeCurrent();
+        Quit();
+        foreach (var s in systems)
+            s.Shutdown();
+        Destroyer.Clear();
+        if (current == this)
+            current = null;
+    }
+}

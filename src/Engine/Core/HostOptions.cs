@@ -1,0 +1,17 @@
+namespace Stackway.Engine;
+
+/// <summary>How a host is set up.</summary>
+public sealed record HostOptions
+{
+    /// <summary>Folder of the save file and service logs; null keeps preferences in memory only.</summary>
+    public string? DataDirectory { get; init; }
+
+    /// <summary>True without a window or audio device.</summary>
+    public bool Headless { get; init; } = true;
+
+    /// <summary>When true an exception thrown by a hook propagates (tests); otherwise it is logged and the frame goes on.</summary>
+    public bool ThrowHookExceptions { get; init; }
+
+    /// <summary>Echo log lines to stderr.</summary>
+    public bool EchoLog { get; init; } = true;
+}

@@ -1,0 +1,13 @@
+/// <summary>What the command line asked for.</summary>
+internal sealed record GameOptions
+{
+    public string? DataDir { get; init; }
+    public int? Level { get; init; }
+    public bool Autoplay { get; init; }
+    public bool Headless { get; init; }
+    public long? Frames { get; init; }
+    public float? Seconds { get; init; }
+    public string? Screenshot { get; init; }
+    public bool ValidateLevels { get; init; }
+    public string Ads { get; init; } = "fill";
+}
