@@ -1,0 +1,25 @@
+using System.Numerics;
+
+namespace Stackway.Engine;
+
+/// <summary>One live particle of a <see cref="ParticleSystem"/>, in world space.</summary>
+public struct Particle
+{
+    /// <summary>World position.</summary>
+    public Vector3 Position;
+
+    /// <summary>World velocity in units per second.</summary>
+    public Vector3 Velocity;
+
+    /// <summary>Edge length of the billboard in world units.</summary>
+    public float Size;
+
+    /// <summary>Colour at the particle's present age.</summary>
+    public Color Color;
+
+    /// <summary>Seconds since the particle was emitted.</summary>
+    public float Age;
+
+    /// <summary>Seconds the particle lives.</summary>
+    public float Lifetime;
+}

@@ -1,0 +1,221 @@
+using System.Numerics;
+
+namespace Stackway.Engine;
+
+/// <summary>
+/// A small CPU particle effect: bursts of particles thrown from the object's position, falling under
+/// <see cref="Gravity"/>, fading from <see cref="StartColor"/> to <see cref="EndColor"/> over their lifetime.
+/// The renderer draws them as billboards through <see cref="ParticleWorld"/>.
+/// </summary>
+/// <remarks>
+/// Time is scaled game time, so effects freeze with the game. Particles live in world space: moving the object later
+/// does not drag particles already emitted. Disabling the object stops the effect and clears it.
+/// </remarks>
+public sealed class ParticleSystem : Component, ISlotted
+{
+    [RuntimeState] private Particle[]? particles;
+    [RuntimeState] private int alive;
+    [RuntimeState] private bool playing;
+    [RuntimeState] private bool waiting;
+    [RuntimeState] private float delayLeft;
+    [RuntimeState] private float cycleTime;
+    [RuntimeState] private DeterministicRandom random;
+    [RuntimeState] private int slot;
+
+    /// <summary>Particles thrown at the start of each cycle.</summary>
+    public int BurstCount { get; set; } = 12;
+
+    /// <summary>Seconds between <see cref="Play"/> and the first burst.</summary>
+    public float StartDelay { get; set; }
+
+    /// <summary>Seconds of one cycle; a looping effect bursts again at the start of every cycle.</summary>
+    public float Duration { get; set; } = 1f;
+
+    /// <summary>Seconds each particle lives.</summary>
+    public float Lifetime { get; set; } = 1f;
+
+    /// <summary>Speed in units per second at emission.</summary>
+    public float StartSpeed { get; set; } = 3f;
+
+    /// <summary>Fraction by which each particle's start speed may fall short of <see cref="StartSpeed"/> (0 to 1).</summary>
+    public float SpeedVariation { get; set; } = 0.4f;
+
+    /// <summary>Billboard size at emission.</summary>
+    public float StartSize { get; set; } = 0.2f;
+
+    /// <summary>Size at the end of life as a multiple of <see cref="StartSize"/>.</summary>
+    public float EndSizeScale { get; set; } = 1f;
+
+    public Color StartColor { get; set; } = Color.White;
+
+    public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
+
+    /// <summary>Acceleration in world units per second squared.</summary>
+    public Vector3 Gravity { get; set; }
+
+    /// <summary>Half-angle in degrees of the cone around the object's up axis that particles leave along; 180 throws them all round.</summary>
+    public float SpreadAngle { get; set; } = 180f;
+
+    /// <summary>Starts playing when the object is created in the world.</summary>
+    public bool PlayOnCreate { get; set; } = true;
+
+    /// <summary>Repeats the burst every <see cref="Duration"/> seconds until stopped.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>Seed of the directions and speeds; 0 takes one from the instance id.</summary>
+    public int Seed { get; set; }
+
+    /// <summary>True from <see cref="Play"/> until the last particle of a one-shot effect has died, or <see cref="Stop"/>.</summary>
+    public bool IsPlaying => playing;
+
+    /// <summary>Particles alive now.</summary>
+    public int AliveCount => alive;
+
+    /// <summary>The live particles, valid until the next update of the particle world.</summary>
+    public ReadOnlySpan<Particle> Particles => particles is null ? ReadOnlySpan<Particle>.Empty : particles.AsSpan(0, alive);
+
+    /// <summary>Start delay plus lifetime: how long a one-shot effect shows.</summary>
+    public float TotalDuration => StartDelay + Lifetime;
+
+    int ISlotted.Slot
+    {
+        get => slot;
+        set => slot = value;
+    }
+
+    /// <summary>Starts the effect: after <see cref="StartDelay"/> the first burst. Does nothing while already playing.</summary>
+    public void Play()
+    {
+        if (playing)
+            return;
+        playing = true;
+        waiting = true;
+        delayLeft = StartDelay;
+        cycleTime = 0f;
+        if (IsActiveAndEnabled && delayLeft <= 0f)
+            Burst();
+    }
+
+    /// <summary>Stops emitting and removes every particle at once.</summary>
+    public void Stop()
+    {
+        playing = false;
+        waiting = false;
+        alive = 0;
+    }
+
+    /// <summary>Throws <paramref name="count"/> particles now, whether or not the effect is playing.</summary>
+    public void Emit(int count)
+    {
+        if (count <= 0)
+            return;
+        EnsureCapacity(alive + count);
+        if (!random.IsSeeded)
+            random = new DeterministicRandom((uint)(Seed != 0 ? Seed : GetInstanceID() * 7919));
+        var origin = Node.Position;
+        var rotation = Node.Rotation;
+        for (int i = 0; i < count; i++)
+        {
+            var direction = Vector3.Transform(RandomDirection(), rotation);
+            float speed = StartSpeed * (1f - Mathf.Clamp01(SpeedVariation) * random.NextFloat());
+            particles![alive++] = new Particle
+            {
+                Position = origin,
+                Velocity = direction * speed,
+                Size = StartSize,
+                Color = StartColor,
+                Age = 0f,
+                Lifetime = Lifetime,
+            };
+        }
+    }
+
+    protected internal override void OnCreate()
+    {
+        if (PlayOnCreate)
+            Play();
+    }
+
+    protected internal override void OnEnable() => Host.GetSystem<ParticleWorld>().Add(this);
+
+    protected internal override void OnDisable()
+    {
+        Stop();
+        Host.FindSystem<ParticleWorld>()?.Remove(this);
+    }
+
+    /// <summary>Advances the effect by <paramref name="dt"/> scaled seconds.</summary>
+    internal void Advance(float dt)
+    {
+        AgeParticles(dt);
+        if (!playing)
+            return;
+        if (waiting)
+        {
+            delayLeft -= dt;
+            if (delayLeft <= 0f)
+                Burst();
+        }
+        else if (Loop && Duration > 0f)
+        {
+            cycleTime += dt;
+            while (cycleTime >= Duration)
+            {
+                cycleTime -= Duration;
+                Emit(BurstCount);
+            }
+        }
+        if (!waiting && !Loop && alive == 0)
+            playing = false;
+    }
+
+    private void Burst()
+    {
+        waiting = false;
+        cycleTime = 0f;
+        Emit(BurstCount);
+        if (!Loop && alive == 0)
+            playing = false;
+    }
+
+    private void AgeParticles(float dt)
+    {
+        if (alive == 0 || dt <= 0f)
+            return;
+        var gravity = Gravity;
+        float endSize = StartSize * EndSizeScale;
+        for (int i = alive - 1; i >= 0; i--)
+        {
+            ref var p = ref particles![i];
+            p.Age += dt;
+            if (p.Age >= p.Lifetime)
+            {
+                p = particles[--alive];
+                continue;
+            }
+            p.Velocity += gravity * dt;
+            p.Position += p.Velocity * dt;
+            float t = p.Age / p.Lifetime;
+            p.Color = Color.LerpUnclamped(StartColor, EndColor, t);
+            p.Size = StartSize + (endSize - StartSize) * t;
+        }
+    }
+
+    private Vector3 RandomDirection()
+    {
+        // Uniform over the spherical cap around +Y whose half-angle is SpreadAngle.
+        float cosMax = MathF.Cos(Mathf.Clamp(SpreadAngle, 0f, 180f) * Mathf.Deg2Rad);
+        float y = 1f - random.NextFloat() * (1f - cosMax);
+        float radius = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
+        float angle = random.NextFloat() * MathF.Tau;
+        return new Vector3(radius * MathF.Cos(angle), y, radius * MathF.Sin(angle));
+    }
+
+    private void EnsureCapacity(int needed)
+    {
+        if (particles is not null && particles.Length >= needed)
+            return;
+        int size = Math.Max(needed, Math.Max(16, (particles?.Length ?? 0) * 2));
+        Array.Resize(ref particles, size);
+    }
+}
