@@ -1,0 +1,218 @@
+namespace Stackway.Engine;
+
+/// <summary>
+/// Plays one <see cref="Clip"/> at a time: now, after a delay, once or looping.
+/// </summary>
+/// <remarks>
+/// Whether the source plays and where its clip has got to follow the host's unscaled clock, never the device: a
+/// one-shot stops exactly <see cref="AudioClip.Length"/> seconds after it started, a looping source plays until stopped.
+/// A source waiting for its delay already counts as playing, so it can be stopped or left alone like a sounding one.
+/// Muting only silences: the source goes on playing and is heard again, where it has got to, when unmuted.
+/// Disabling or destroying the source stops it.
+/// </remarks>
+public sealed class AudioSource : Component, ISlotted
+{
+    [RuntimeState] private int voice = -1;
+    [RuntimeState] private bool hasVoice;
+    [RuntimeState] private AudioClip? voiceClip;
+    [RuntimeState] private bool playing;
+    [RuntimeState] private bool waiting;
+    [RuntimeState] private float delayLeft;
+    [RuntimeState] private float time;
+    [RuntimeState] private int slot;
+    [RuntimeState] private bool warnedNoClip;
+    private float volume = 1f;
+    private bool mute;
+    private AudioClip? clip;
+
+    /// <summary>The clip to play; changing it stops the source.</summary>
+    public AudioClip? Clip
+    {
+        get => clip;
+        set
+        {
+            if (ReferenceEquals(clip, value))
+                return;
+            Stop();
+            clip = value;
+        }
+    }
+
+    /// <summary>Volume from 0 to 1 before the master volume.</summary>
+    public float Volume
+    {
+        get => volume;
+        set
+        {
+            volume = Mathf.Clamp01(value);
+            RefreshVolume();
+        }
+    }
+
+    /// <summary>Starts the clip over when it ends, until stopped.</summary>
+    public bool Loop { get; set; }
+
+    /// <summary>Silences the source without stopping it.</summary>
+    public bool Mute
+    {
+        get => mute;
+        set
+        {
+            mute = value;
+            RefreshVolume();
+        }
+    }
+
+    /// <summary>Starts playing when the source is created in the world.</summary>
+    public bool PlayOnCreate { get; set; }
+
+    /// <summary>True from <see cref="Play"/> or <see cref="PlayDelayed"/> until the clip ends (never, when looping) or <see cref="Stop"/>.</summary>
+    public bool IsPlaying => playing;
+
+    /// <summary>True while a delayed start is still waiting (<see cref="IsPlaying"/> is true too).</summary>
+    public bool IsScheduled => playing && waiting;
+
+    /// <summary>Seconds into the clip; 0 while waiting or stopped.</summary>
+    public float Time => time;
+
+    /// <summary>The volume that reaches the device: 0 when muted, else <see cref="Volume"/> times the master volume.</summary>
+    public float EffectiveVolume => mute ? 0f : volume * (Host.FindSystem<AudioSystem>()?.MasterVolume ?? 1f);
+
+    int ISlotted.Slot
+    {
+        get => slot;
+        set => slot = value;
+    }
+
+    /// <summary>Plays the clip from its start now; a playing source starts over.</summary>
+    public void Play() => PlayDelayed(0f);
+
+    /// <summary>Plays the clip from its start after <paramref name="seconds"/> of real time; a playing source stops first.</summary>
+    /// <remarks>Does nothing without a clip (logged once) or while the source is disabled or its object inactive.</remarks>
+    public void PlayDelayed(float seconds)
+    {
+        if (clip is null)
+        {
+            if (!warnedNoClip)
+                Host.Log.Warning($"AudioSource on {Object.Name}: played without a clip");
+            warnedNoClip = true;
+            return;
+        }
+        if (!IsActiveAndEnabled)
+            return;
+        Stop();
+        var audio = Host.GetSystem<AudioSystem>();
+        playing = true;
+        waiting = true;
+        delayLeft = MathF.Max(0f, seconds);
+        time = 0f;
+        audio.Started(this);
+        if (delayLeft <= 0f)
+            BeginSound(audio, 0f);
+    }
+
+    /// <summary>Stops the sound (or the wait for it); does nothing when not playing.</summary>
+    public void Stop()
+    {
+        if (!playing)
+            return;
+        playing = false;
+        waiting = false;
+        time = 0f;
+        var audio = Host.FindSystem<AudioSystem>();
+        if (audio is null)
+            return;
+        audio.Stopped(this);
+        if (hasVoice)
+            audio.Backend.Stop(voice);
+    }
+
+    protected internal override void OnCreate()
+    {
+        if (PlayOnCreate)
+            Play();
+    }
+
+    protected internal override void OnDisable()
+    {
+        Stop();
+        ReleaseVoice();
+    }
+
+    /// <summary>Moves the source's clock on by <paramref name="dt"/> real seconds.</summary>
+    internal void Advance(float dt)
+    {
+        var audio = Host.GetSystem<AudioSystem>();
+        if (waiting)
+        {
+            delayLeft -= dt;
+            if (delayLeft > 0f)
+                return;
+            BeginSound(audio, -delayLeft);
+            return;
+        }
+        time += dt;
+        CheckEnd(audio);
+    }
+
+    internal void RefreshVolume()
+    {
+        if (playing && !waiting && hasVoice)
+            Host.FindSystem<AudioSystem>()?.Backend.SetVolume(voice, EffectiveVolume);
+    }
+
+    internal void SetDevicePaused(bool paused)
+    {
+        if (waiting || !hasVoice)
+            return;
+        var backend = Host.GetSystem<AudioSystem>().Backend;
+        if (paused)
+            backend.Pause(voice);
+        else
+            backend.Resume(voice);
+    }
+
+    private void BeginSound(AudioSystem audio, float elapsed)
+    {
+        waiting = false;
+        time = elapsed;
+        EnsureVoice(audio);
+        if (hasVoice)
+            audio.Backend.Start(voice, EffectiveVolume);
+        CheckEnd(audio);
+    }
+
+    private void CheckEnd(AudioSystem audio)
+    {
+        float length = clip!.Length;
+        if (time < length)
+            return;
+        if (!Loop)
+        {
+            Stop();
+            return;
+        }
+        time %= length;
+        if (hasVoice)
+            audio.Backend.Start(voice, EffectiveVolume);
+    }
+
+    private void EnsureVoice(AudioSystem audio)
+    {
+        if (hasVoice && ReferenceEquals(voiceClip, clip))
+            return;
+        ReleaseVoice();
+        voiceClip = clip;
+        voice = audio.Backend.CreateVoice(clip!);
+        hasVoice = voice >= 0;
+    }
+
+    private void ReleaseVoice()
+    {
+        if (hasVoice)
+            Host.FindSystem<AudioSystem>()?.Backend.ReleaseVoice(voice);
+        hasVoice = false;
+        voice = -1;
+        voiceClip = null;
+    }
+}
