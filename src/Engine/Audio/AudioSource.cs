@@ -21,6 +21,7 @@ public sealed class AudioSource : Component, ISlotted
     [RuntimeState] private float time;
     [RuntimeState] private int slot;
     [RuntimeState] private bool warnedNoClip;
+    [RuntimeState] private bool startedOnCreate;
     private float volume = 1f;
     private bool mute;
     private AudioClip? clip;
@@ -127,10 +128,13 @@ public sealed class AudioSource : Component, ISlotted
             audio.Backend.Stop(voice);
     }
 
-    protected internal override void OnCreate()
+    protected internal override void OnEnable()
     {
-        if (PlayOnCreate)
-            Play();
+        // Creation runs before the source counts as enabled, so the first enable is where it can start.
+        if (!PlayOnCreate || startedOnCreate)
+            return;
+        startedOnCreate = true;
+        Play();
     }
 
     protected internal override void OnDisable()
@@ -184,15 +188,16 @@ public sealed class AudioSource : Component, ISlotted
 
     private void CheckEnd(AudioSystem audio)
     {
+        // The same hundred-thousandth of slack as timed waits, so float steps adding up to the length end the clip.
         float length = clip!.Length;
-        if (time < length)
+        if (time + 1e-5f < length)
             return;
         if (!Loop)
         {
             Stop();
             return;
         }
-        time %= length;
+        time = MathF.Max(0f, time - length * MathF.Floor((time + 1e-5f) / length));
         if (hasVoice)
             audio.Backend.Start(voice, EffectiveVolume);
     }

@@ -24,8 +24,13 @@ public sealed class AudioSystem : IEngineSystem
 
     /// <summary>Makes the system for <paramref name="host"/>, opening the device unless the host is headless.</summary>
     public AudioSystem(GameHost host)
+        : this(host.Options.Headless ? new SilentAudioBackend() : (IAudioBackend?)RaylibAudioBackend.TryOpen(host.Log) ?? new SilentAudioBackend())
     {
-        backend = host.Options.Headless ? new SilentAudioBackend() : (IAudioBackend?)RaylibAudioBackend.TryOpen(host.Log) ?? new SilentAudioBackend();
+    }
+
+    internal AudioSystem(IAudioBackend backend)
+    {
+        this.backend = backend;
     }
 
     /// <summary>After the frame's motion systems; sound has no effect on drawing.</summary>
