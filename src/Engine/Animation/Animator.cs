@@ -111,7 +111,8 @@ public sealed class Animator : Component, ISlotted
         if (IsInTransition)
         {
             fadeElapsed += dt;
-            if (fadeElapsed >= fadeDuration)
+            // The same slack as timed waits, so float steps adding up to the fade time end it.
+            if (fadeElapsed + 1e-5f >= fadeDuration)
             {
                 fadeDuration = 0f;
                 fadeElapsed = 0f;
