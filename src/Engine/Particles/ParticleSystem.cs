@@ -13,6 +13,9 @@ namespace Stackway.Engine;
 /// </remarks>
 public sealed class ParticleSystem : Component, ISlotted
 {
+    // The same slack as timed waits, so float steps adding up to a delay or a lifetime reach it.
+    private const float TimeTolerance = 1e-5f;
+
     [RuntimeState] private Particle[]? particles;
     [RuntimeState] private int alive;
     [RuntimeState] private bool playing;
@@ -21,6 +24,7 @@ public sealed class ParticleSystem : Component, ISlotted
     [RuntimeState] private float cycleTime;
     [RuntimeState] private DeterministicRandom random;
     [RuntimeState] private int slot;
+    [RuntimeState] private bool startedOnCreate;
 
     /// <summary>Particles thrown at the start of each cycle.</summary>
     public int BurstCount { get; set; } = 12;
@@ -56,8 +60,9 @@ public sealed class ParticleSystem : Component, ISlotted
     /// <summary>Half-angle in degrees of the cone around the object's up axis that particles leave along; 180 throws them all round.</summary>
     public float SpreadAngle { get; set; } = 180f;
 
-    /// <summary>Starts playing when the object is created in the world.</summary>
-    public bool PlayOnCreate { get; set; } = true;
+    /// <summary>Starts playing when the object is created in the world (set it on the template: a component added to a
+    /// live object is created at once).</summary>
+    public bool PlayOnCreate { get; set; }
 
     /// <summary>Repeats the burst every <see cref="Duration"/> seconds until stopped.</summary>
     public bool Loop { get; set; }
@@ -130,13 +135,15 @@ public sealed class ParticleSystem : Component, ISlotted
         }
     }
 
-    protected internal override void OnCreate()
+    protected internal override void OnEnable()
     {
-        if (PlayOnCreate)
-            Play();
+        Host.GetSystem<ParticleWorld>().Add(this);
+        // Creation runs before the effect counts as enabled, so the first enable is where it can start.
+        if (!PlayOnCreate || startedOnCreate)
+            return;
+        startedOnCreate = true;
+        Play();
     }
-
-    protected internal override void OnEnable() => Host.GetSystem<ParticleWorld>().Add(this);
 
     protected internal override void OnDisable()
     {
@@ -153,7 +160,7 @@ public sealed class ParticleSystem : Component, ISlotted
         if (waiting)
         {
             delayLeft -= dt;
-            if (delayLeft <= 0f)
+            if (delayLeft <= TimeTolerance)
                 Burst();
         }
         else if (Loop && Duration > 0f)
@@ -188,7 +195,7 @@ public sealed class ParticleSystem : Component, ISlotted
         {
             ref var p = ref particles![i];
             p.Age += dt;
-            if (p.Age >= p.Lifetime)
+            if (p.Age + TimeTolerance >= p.Lifetime)
             {
                 p = particles[--alive];
                 continue;
