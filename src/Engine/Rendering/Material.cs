@@ -1,0 +1,57 @@
+namespace Stackway.Engine;
+
+/// <summary>
+/// Surface look shared by every renderer that uses it: changing <see cref="Color"/> recolours all of them.
+/// </summary>
+/// <remarks>
+/// The renderer batches by mesh and material, so sharing one material between many objects keeps draw calls few.
+/// A colour with alpha below 1 is drawn after the opaque objects, blended and without writing depth.
+/// </remarks>
+public sealed class Material
+{
+    private readonly bool locked;
+    private Color color;
+
+    public Material(Color color, string name = "Material")
+    {
+        this.color = color;
+        Name = name;
+    }
+
+    internal Material(Color color, string name, bool locked)
+        : this(color, name)
+    {
+        this.locked = locked;
+    }
+
+    /// <summary>Base colour, lit by the scene's light and ambient colour.</summary>
+    public Color Color
+    {
+        get => color;
+        set
+        {
+            if (locked)
+                throw new InvalidOperationException($"material {Name} is shared by every renderer that has none of its own: give the renderer a new Material to recolour it");
+            color = value;
+        }
+    }
+
+    /// <summary>Light the surface gives off by itself, added after lighting (black: none).</summary>
+    public Color Emissive { get; set; } = Color.Black;
+
+    /// <summary>Second colour of a sky material: the horizon, with <see cref="Color"/> at the top. Null for a flat sky.</summary>
+    public Color? GradientColor { get; set; }
+
+    /// <summary>Ignores the light and shows <see cref="Color"/> as it is (glows, markers).</summary>
+    public bool Unlit { get; set; }
+
+    /// <summary>Draw order among transparent materials; higher draws later.</summary>
+    public int RenderQueue { get; set; } = 2000;
+
+    public string Name { get; set; }
+
+    /// <summary>True when the renderer blends this material over what is behind it.</summary>
+    public bool IsTransparent => Color.A < 0.999f;
+
+    public override string ToString() => $"Material {Name}";
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Raylib_cs;
+
+namespace Stackway.Engine;
+
+/// <summary>
+/// Draws a host's 3D scene through its main camera: the sky, every visible renderer batched by mesh and material,
+/// blob shadows, then blended materials and particles. Needs an open window.
+/// </summary>
+/// <remarks>Nothing is allocated per frame once every batch has been seen.</remarks>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly LitShader shader = new();
+    private readonly GpuMeshes meshes = new();
+    private readonly BatchSet batches = new();
+    private readonly Material shadowMaterial = new(new Color(0f, 0f, 0f, 0.5f), "BlobShadow") { Unlit = true, RenderQueue = 1000 };
+    private readonly Material particleMaterial = new(new Color(1f, 1f, 1f, 0.5f), "Particles") { Unlit = true, RenderQueue = 3000 };
+
+    /// <summary>Instances drawn in the last frame (after culling).</summary>
+    public int LastInstanceCount { get; private set; }
+
+    /// <summary>Draw calls issued in the last frame.</summary>
+    public int LastBatchCount { get; private set; }
+
+    public void Draw(GameHost host, int width, int height)
+    {
+        var world = host.GetSystem<RenderWorld>();
+        var camera = world.MainCamera;
+        Clear(world.Settings, camera, width, height);
+        if (camera is null)
+        {
+            LastInstanceCount = LastBatchCount = 0;
+            return;
+        }
+        var view = camera.ViewFor(width, height);
+        Collect(world, host.FindSystem<ParticleWorld>(), view, camera.Node.Rotation);
+        Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, view.FieldOfView, CameraProjection.Perspective));
+        Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
+        Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        shader.SetScene(world.Settings, view.Position);
+        LastBatchCount = 0;
+        foreach (var batch in batches.Opaque)
+            DrawBatch(batch);
+        Rlgl.DisableDepthMask();
+        foreach (var batch in batches.Transparent)
+            DrawBatch(batch);
+        Rlgl.EnableDepthMask();
+        Raylib.EndMode3D();
+        LastInstanceCount = batches.InstanceCount;
+    }
+
+    private void Collect(RenderWorld world, ParticleWorld? particles, in CameraView view, Quaternion cameraRotation)
+    {
+        var frustum = view.Frustum;
+        var renderers = world.Renderers;
+        batches.Begin();
+        foreach (var r in renderers)
+        {
+            var m = r.Node.LocalToWorld;
+            if (!frustum.Intersects(MeshRenderer.Transform(r.Mesh.LocalBounds, m)))
+                continue;
+            batches.Add(r.Mesh, r.Material, m, r.Material.Color);
+        }
+        BlobShadows.Collect(renderers, batches, shadowMaterial);
+        ParticleQuads.Collect(particles, cameraRotation, batches, particleMaterial);
+        batches.End();
+    }
+
+    private static void Clear(RenderSettingsState settings, Camera? camera, int width, int height)
+    {
+        var flags = camera?.ClearFlags ?? CameraClearFlags.Skybox;
+        switch (flags)
+        {
+            case CameraClearFlags.Skybox:
+                var top = settings.SkyTopColor;
+                var horizon = settings.SkyHorizonColor;
+                Raylib.ClearBackground(ColorConvert.ToRaylib(top));
+                if (horizon != top)
+                    Raylib.DrawRectangleGradientV(0, 0, width, height, ColorConvert.ToRaylib(top), ColorConvert.ToRaylib(horizon));
+                break;
+            case CameraClearFlags.SolidColor:
+                Raylib.ClearBackground(ColorConvert.ToRaylib(camera!.BackgroundColor));
+                break;
+            default:
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                break;
+        }
+    }
+
+    private unsafe void DrawBatch(InstanceBatch batch)
+    {
+        if (batch.Count == 0)
+            return;
+        shader.SetSurface(batch.Material.Emissive, batch.Material.Unlit);
+        var gpu = meshes.Get(batch.Mesh);
+        fixed (Matrix4x4* transforms = batch.Transforms)
+            Raylib.DrawMeshInstanced(gpu, shader.Material, transforms, batch.Count);
+        LastBatchCount++;
+    }
+
+    public void Dispose()
+    {
+        meshes.Dispose();
+        shader.Dispose();
+    }
+}

@@ -1,0 +1,102 @@
+using Raylib_cs;
+
+namespace Stackway.Engine;
+
+/// <summary>
+/// The interface font: DejaVu Sans Bold or Liberation Sans Bold from the system, else raylib's built-in font. Loaded
+/// with the codepoints the game shows (Latin, digits, symbols such as ×) so none draws as "?".
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    private const int BaseSize = 64;
+    private const int LookupSize = 0x2800;
+
+    private static readonly string[] candidates =
+    [
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf",
+        "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf",
+        "/Library/Fonts/Arial Bold.ttf",
+        "C:\\Windows\\Fonts\\arialbd.ttf",
+    ];
+
+    private readonly int[] glyphIndex = new int[LookupSize];
+    private readonly bool owned;
+    private readonly int fallbackGlyph;
+    private Font font;
+
+    public FontLibrary(EngineLog? log)
+    {
+        var path = Array.Find(candidates, File.Exists);
+        if (path is not null)
+        {
+            var codepoints = Codepoints();
+            font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            owned = Raylib.IsFontValid(font);
+        }
+        if (!owned)
+        {
+            log?.Warning(path is null
+                ? "no DejaVu Sans Bold or Liberation Sans Bold font found: text uses the built-in font (install fonts-dejavu-core)"
+                : $"font {path} could not be loaded: text uses the built-in font");
+            font = Raylib.GetFontDefault();
+        }
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        fallbackGlyph = Raylib.GetGlyphIndex(font, '?');
+        for (int cp = 0; cp < LookupSize; cp++)
+            glyphIndex[cp] = -1;
+    }
+
+    public Font Font => font;
+
+    /// <summary>Index of a codepoint's glyph in the font, '?' for codepoints it lacks.</summary>
+    public unsafe int GlyphOf(int codepoint)
+    {
+        if ((uint)codepoint >= LookupSize)
+            return Find(codepoint);
+        int cached = glyphIndex[codepoint];
+        if (cached < 0)
+            glyphIndex[codepoint] = cached = Find(codepoint);
+        return cached;
+    }
+
+    private unsafe int Find(int codepoint)
+    {
+        for (int i = 0; i < font.GlyphCount; i++)
+            if (font.Glyphs[i].Value == codepoint)
+                return i;
+        return fallbackGlyph;
+    }
+
+    /// <summary>Horizontal advance of a glyph at <paramref name="size"/> pixels.</summary>
+    public unsafe float Advance(int glyph, float size)
+    {
+        float advance = font.Glyphs[glyph].AdvanceX;
+        if (advance == 0f)
+            advance = font.Recs[glyph].Width;
+        return advance * size / font.BaseSize;
+    }
+
+    private static int[] Codepoints()
+    {
+        var list = new List<int>();
+        for (int c = 32; c < 127; c++)
+            list.Add(c);
+        for (int c = 160; c < 384; c++)
+            list.Add(c);
+        foreach (char c in "×÷•…–—‘’‚“”„€₩£¥←↑→↓★☆♥♪✓✔✕✖↻⟳∞≈≠≤≥±")
+            list.Add(c);
+        return list.ToArray();
+    }
+
+    public void Dispose()
+    {
+        if (owned)
+            Raylib.UnloadFont(font);
+    }
+}

@@ -1,0 +1,17 @@
+using System.Numerics;
+
+namespace Stackway.Engine;
+
+/// <summary>An axis-aligned rectangle by its lower-left corner and size (y up).</summary>
+public readonly record struct Rect(Vector2 Min, Vector2 Size)
+{
+    public Vector2 Max => Min + Size;
+
+    public Vector2 Center => Min + Size * 0.5f;
+
+    /// <summary>The point at a normalised position: (0, 0) the lower-left corner, (1, 1) the upper-right.</summary>
+    public Vector2 PointAt(Vector2 normalized) => Min + Size * normalized;
+
+    public bool Contains(Vector2 point) =>
+        point.X >= Min.X && point.Y >= Min.Y && point.X <= Min.X + Size.X && point.Y <= Min.Y + Size.Y;
+}

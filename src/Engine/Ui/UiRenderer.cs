@@ -1,0 +1,31 @@
+namespace Stackway.Engine;
+
+/// <summary>Draws every canvas of a host over the 3D scene, in sort order, widgets in sibling order.</summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private readonly UiPainter painter;
+
+    public UiRenderer(EngineLog? log)
+    {
+        painter = new UiPainter(log);
+    }
+
+    public void Draw(GameHost host)
+    {
+        var ui = host.FindSystem<UiSystem>();
+        if (ui is null)
+            return;
+        ui.Layout();
+        var visitor = new DrawVisitor(painter);
+        var canvases = ui.Canvases;
+        for (int i = 0; i < canvases.Count; i++)
+            UiWalker.Walk(canvases[i], canvases[i].Mapping, ref visitor);
+    }
+
+    private readonly struct DrawVisitor(UiPainter painter) : UiWalker.IVisitor
+    {
+        public void Visit(Graphic graphic, in WidgetFrame frame) => graphic.Draw(painter, frame);
+    }
+
+    public void Dispose() => painter.Dispose();
+}

@@ -1,0 +1,44 @@
+using Raylib_cs;
+
+namespace Stackway.Engine;
+
+/// <summary>The pixels of one drawn frame, top row first, four bytes (RGBA) per pixel.</summary>
+public sealed class FrameImage
+{
+    internal FrameImage(int width, int height, byte[] pixels)
+    {
+        Width = width;
+        Height = height;
+        Pixels = pixels;
+    }
+
+    public int Width { get; }
+
+    public int Height { get; }
+
+    public byte[] Pixels { get; }
+
+    /// <summary>The colour at pixel (x, y), y down from the top row.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"pixel ({x}, {y}) is outside the {Width} x {Height} frame");
+        int i = (y * Width + x) * 4;
+        return Color.FromBytes(Pixels[i], Pixels[i + 1], Pixels[i + 2], Pixels[i + 3]);
+    }
+
+    /// <summary>Writes the frame as a PNG, creating the folder first.</summary>
+    public unsafe void SavePng(string path)
+    {
+        var full = Path.GetFullPath(path);
+        var folder = Path.GetDirectoryName(full);
+        if (!string.IsNullOrEmpty(folder))
+            Directory.CreateDirectory(folder);
+        fixed (byte* data = Pixels)
+        {
+            var image = new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+            if (!Raylib.ExportImage(image, full))
+                throw new IOException($"could not write the screenshot {full}");
+        }
+    }
+}

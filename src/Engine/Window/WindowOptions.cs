@@ -1,0 +1,23 @@
+namespace Stackway.Engine;
+
+/// <summary>How the game window opens.</summary>
+public sealed record WindowOptions
+{
+    /// <summary>Width in pixels; portrait by default, like a phone.</summary>
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    public string Title { get; init; } = "Stackway";
+
+    /// <summary>Opens the window without showing it (tests under a virtual display).</summary>
+    public bool Hidden { get; init; }
+
+    public bool Resizable { get; init; } = true;
+
+    /// <summary>Waits for the display's refresh before presenting each frame.</summary>
+    public bool VSync { get; init; } = true;
+
+    /// <summary>Smooths edges with four samples per pixel.</summary>
+    public bool Antialias { get; init; } = true;
+}
