@@ -1,6 +1,72 @@
+using System.Numerics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
 namespace Stackway.Engine;
 
-/// <summary>Base of the physics colliders; the physics world reports contacts with them.</summary>
+/// <summary>
+/// Base of the physics colliders. A collider joins the nearest enabled <see cref="RigidBody"/> on its own object or an
+/// ancestor (several colliders under one body make one compound); without one it is static and follows its node.
+/// </summary>
+/// <remarks>
+/// Disabling, deactivating or destroying a collider takes it out of the world at once; it reports nothing more.
+/// Contacts are reported after each physics step to the components of the collider's object and, when the collider
+/// belongs to a body on another object, to the body's object as well.
+/// </remarks>
 public abstract class Collider : Component
 {
+    private bool isTrigger;
+
+    [RuntimeState] internal PhysicsWorld? world;
+    [RuntimeState] internal ColliderShape? shape;
+    [RuntimeState] internal RigidBody? attached;
+    [RuntimeState] internal JBody? ownBody;
+    [RuntimeState] internal int slot;
+    [RuntimeState] internal int syncedVersion;
+    [RuntimeState] internal bool pending;
+
+    /// <summary>A trigger reports <see cref="Component.OnTriggerEnter"/> when something starts to overlap it and never pushes back.</summary>
+    public bool IsTrigger
+    {
+        get => isTrigger;
+        set
+        {
+            if (isTrigger == value)
+                return;
+            isTrigger = value;
+            world?.TriggerChanged(this);
+        }
+    }
+
+    /// <summary>The world-space box that encloses the collider, from its node's current transform.</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            GetBox(out var center, out var size);
+            var node = Node;
+            var rotation = node.Rotation;
+            var half = Vector3.Abs(size * node.LossyScale) * 0.5f;
+            var extent = Vector3.Abs(Vector3.Transform(new Vector3(half.X, 0f, 0f), rotation))
+                         + Vector3.Abs(Vector3.Transform(new Vector3(0f, half.Y, 0f), rotation))
+                         + Vector3.Abs(Vector3.Transform(new Vector3(0f, 0f, half.Z), rotation));
+            return new Bounds(node.TransformPoint(center), extent * 2f);
+        }
+    }
+
+    /// <summary>The body this collider moves with, or null when it is static or not in the world.</summary>
+    public RigidBody? AttachedRigidBody => world is null ? null : pending ? world.FindBody(this) : attached;
+
+    /// <summary>The collider's box in its node's own units: centre and full size before the node's scale.</summary>
+    internal abstract void GetBox(out Vector3 center, out Vector3 size);
+
+    /// <summary>Tells the world that the box changed; the new shape is used from the next step.</summary>
+    protected void ShapeChanged()
+    {
+        if (world is not null)
+            syncedVersion = Node.Version - 1;
+    }
+
+    protected internal sealed override void OnEnable() => Host.GetSystem<PhysicsWorld>().AddCollider(this);
+
+    protected internal sealed override void OnDisable() => world?.RemoveCollider(this);
 }

@@ -1,0 +1,234 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+
+namespace Stackway.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    private readonly List<RigidBody> reshaped = new();
+    private readonly List<Arbiter> refused = new();
+
+    /// <summary>Teleports bodies whose node was moved since the last step.</summary>
+    private void SyncBodiesIn()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var node = rb.Node;
+            int version = node.Version;
+            if (version == rb.syncedVersion)
+                continue;
+            rb.syncedVersion = version;
+            var jb = rb.body!;
+            var position = node.Position;
+            var rotation = node.Rotation;
+            bool moved = false;
+            if (position != rb.lastPosition)
+            {
+                jb.Position = position.ToJitter();
+                rb.lastPosition = position;
+                moved = true;
+            }
+            if (rotation != rb.lastRotation)
+            {
+                jb.Orientation = rotation.ToJitter();
+                rb.lastRotation = rotation;
+                moved = true;
+            }
+            if (moved)
+            {
+                WakeTouching(jb);
+                rb.WakeUp();
+            }
+        }
+    }
+
+    /// <summary>Follows colliders whose node changed: a new parent, a new pose within the body, a moved static collider.</summary>
+    private void SyncCollidersIn()
+    {
+        for (int i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            if (c.pending)
+                continue;
+            int version = c.Node.Version;
+            if (version == c.syncedVersion)
+                continue;
+            c.syncedVersion = version;
+            var rb = FindBody(c);
+            if (rb != c.attached)
+            {
+                Detach(c);
+                Attach(c);
+            }
+            else if (rb is not null)
+            {
+                if (PlaceInBody(c, rb))
+                    MarkShapesChanged(rb);
+            }
+            else
+            {
+                FollowNode(c);
+            }
+        }
+    }
+
+    /// <summary>Recomputes mass and inertia of bodies whose shape list or shapes changed.</summary>
+    private void ApplyShapeChanges()
+    {
+        for (int i = 0; i < reshaped.Count; i++)
+        {
+            var rb = reshaped[i];
+            rb.shapesChanged = false;
+            if (rb.body is null)
+                continue;
+            rb.body.SetMassInertia(rb.Mass);
+            rb.WakeUp();
+        }
+        reshaped.Clear();
+    }
+
+    /// <summary>Turns continuous forces into this step's velocity change and notes velocities for the contact reports.</summary>
+    private void ApplyForces(float dt)
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            var jb = rb.body!;
+            if (rb.pendingForce != Vector3.Zero)
+            {
+                jb.ApplyImpulse((rb.pendingForce * dt).ToJitter(), true);
+                rb.pendingForce = Vector3.Zero;
+            }
+            rb.velocityBeforeStep = jb.IsActive || rb.wakePending ? jb.Velocity.ToNumerics() : Vector3.Zero;
+        }
+    }
+
+    /// <summary>Gives nodes the poses of the bodies that moved; their colliders count as in step with them.</summary>
+    private void SyncBodiesOut()
+    {
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var rb = bodies[i];
+            rb.wakePending = false;
+            var jb = rb.body!;
+            if (!jb.IsActive)
+                continue;
+            var position = jb.Position.ToNumerics();
+            var rotation = jb.Orientation.ToNumerics();
+            var node = rb.Node;
+            bool moved = false;
+            if (position != rb.lastPosition)
+            {
+                node.Position = position;
+                rb.lastPosition = position;
+                moved = true;
+            }
+            if (rotation != rb.lastRotation)
+            {
+                node.Rotation = rotation;
+                rb.lastRotation = rotation;
+                moved = true;
+            }
+            if (!moved)
+                continue;
+            rb.syncedVersion = node.Version;
+            var own = rb.colliders!;
+            for (int k = 0; k < own.Count; k++)
+                own[k].syncedVersion = own[k].Node.Version;
+        }
+    }
+
+    /// <summary>Snapshots every touching collider pair once, from the side of its first body.</summary>
+    private void CollectContacts()
+    {
+        tracker.BeginContacts();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var jb = bodies[i].body!;
+            foreach (var arbiter in jb.Contacts)
+            {
+                var body1 = arbiter.Body1;
+                // A pair of two engine bodies is seen from both; take it from its first body only.
+                if (body1 != jb && body1.Tag is RigidBody)
+                    continue;
+                ref var data = ref arbiter.Handle.Data;
+                if ((data.UsageMask & 0xFFu) == 0)
+                    continue;
+                if (!shapes.TryGetValue(data.Key.Key1, out var first) || !shapes.TryGetValue(data.Key.Key2, out var second))
+                    continue;
+                if (first.RigidBody != body1)
+                    (first, second) = (second, first);
+                tracker.AddContact(first.Collider, second.Collider, ref data, body1, arbiter.Body2);
+            }
+        }
+    }
+
+    /// <summary>
+    /// Jitter keeps a touching pair's contacts after the filters start refusing it, so when the rules change (a layer,
+    /// the layer matrix, a trigger flag) the contacts of pairs that may no longer touch are dropped by hand.
+    /// </summary>
+    private void DropRefusedContacts()
+    {
+        refilter = false;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            foreach (var arbiter in bodies[i].body!.Contacts)
+            {
+                ref var data = ref arbiter.Handle.Data;
+                if (!shapes.TryGetValue(data.Key.Key1, out var first) || !shapes.TryGetValue(data.Key.Key2, out var second)
+                    || !filter.Responds(first.Collider, second.Collider))
+                    refused.Add(arbiter);
+            }
+        }
+        for (int i = 0; i < refused.Count; i++)
+        {
+            var arbiter = refused[i];
+            arbiter.Body1.SetActivationState(true);
+            arbiter.Body2.SetActivationState(true);
+            world.Remove(arbiter);
+        }
+        refused.Clear();
+    }
+
+    private void MarkShapesChanged(RigidBody rb)
+    {
+        if (rb.shapesChanged)
+            return;
+        rb.shapesChanged = true;
+        reshaped.Add(rb);
+    }
+
+    /// <summary>Places a collider's box in its body's frame; true when the shape changed.</summary>
+    private static bool PlaceInBody(Collider c, RigidBody rb)
+    {
+        var frame = rb.Node;
+        c.GetBox(out var center, out var size);
+        var node = c.Node;
+        var inverse = Quaternion.Conjugate(frame.Rotation);
+        var offset = Vector3.Transform(node.TransformPoint(center) - frame.Position, inverse);
+        var turn = Quaternion.Normalize(inverse * node.Rotation);
+        var half = Vector3.Abs(size * node.LossyScale) * 0.5f;
+        return c.shape!.SetPose(offset.ToJitter(), turn.ToJitter(), half.ToJitter());
+    }
+
+    /// <summary>Places a static collider's box in its own node's frame; true when the shape changed.</summary>
+    private static bool PlaceAlone(Collider c)
+    {
+        c.GetBox(out var center, out var size);
+        var node = c.Node;
+        var scale = node.LossyScale;
+        var half = Vector3.Abs(size * scale) * 0.5f;
+        return c.shape!.SetPose((center * scale).ToJitter(), Jitter2.LinearMath.JQuaternion.Identity, half.ToJitter());
+    }
+
+    /// <summary>Moves a static collider's Jitter body to its node (which also refreshes Jitter's bounds).</summary>
+    private static void FollowNode(Collider c)
+    {
+        PlaceAlone(c);
+        var own = c.ownBody!;
+        WakeTouching(own);
+        own.Position = c.Node.Position.ToJitter();
+        own.Orientation = c.Node.Rotation.ToJitter();
+    }
+}

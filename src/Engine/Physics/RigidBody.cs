@@ -1,0 +1,217 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Stackway.Engine;
+
+/// <summary>
+/// Puts its object under the physics world's control: gravity, velocity, forces and contacts move the object's node
+/// after every physics step, and moving the node (or setting <see cref="Position"/>) teleports the body before the next.
+/// </summary>
+/// <remarks>
+/// Colliders on this object and on child objects (down to the next body) form the body's shape. Velocities hold:
+/// there is no damping. A body at rest may sleep; a teleport, a force, an impulse or a new velocity wakes it.
+/// </remarks>
+public sealed class RigidBody : Component
+{
+    private float mass = 1f;
+    private bool useGravity = true;
+    private bool isKinematic;
+    private RigidbodyConstraints constraints;
+
+    [RuntimeState] internal PhysicsWorld? world;
+    [RuntimeState] internal JBody? body;
+    [RuntimeState] internal List<Collider>? colliders;
+    [RuntimeState] internal int slot;
+    [RuntimeState] internal int syncedVersion;
+    [RuntimeState] internal Vector3 lastPosition;
+    [RuntimeState] internal Quaternion lastRotation;
+    [RuntimeState] internal Vector3 pendingForce;
+    [RuntimeState] internal Vector3 velocityBeforeStep;
+    [RuntimeState] internal bool wakePending;
+    [RuntimeState] internal bool shapesChanged;
+
+    /// <summary>Mass in kilograms, 1 unless set; values below 1e-7 are raised to it.</summary>
+    public float Mass
+    {
+        get => mass;
+        set
+        {
+            mass = MathF.Max(value, 1e-7f);
+            if (body is not null)
+                body.SetMassInertia(mass);
+        }
+    }
+
+    /// <summary>Whether the world's gravity pulls this body; true unless set.</summary>
+    public bool UseGravity
+    {
+        get => useGravity;
+        set
+        {
+            if (useGravity == value)
+                return;
+            useGravity = value;
+            if (body is null)
+                return;
+            body.AffectedByGravity = value;
+            WakeUp();
+        }
+    }
+
+    /// <summary>A kinematic body holds still unless its node is moved and is not pushed by contacts; switchable at any time.</summary>
+    public bool IsKinematic
+    {
+        get => isKinematic;
+        set
+        {
+            if (isKinematic == value)
+                return;
+            isKinematic = value;
+            if (body is null)
+                return;
+            body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            if (value)
+            {
+                body.Velocity = default;
+                body.AngularVelocity = default;
+                pendingForce = Vector3.Zero;
+            }
+            WakeUp();
+        }
+    }
+
+    /// <summary>World velocity in units per second; zero while sleeping or out of the world. Kinematic bodies ignore a new value.</summary>
+    public Vector3 Velocity
+    {
+        get => body is null || IsSleeping ? Vector3.Zero : body.Velocity.ToNumerics();
+        set
+        {
+            if (body is null || isKinematic)
+                return;
+            body.Velocity = value.ToJitter();
+            WakeUp();
+        }
+    }
+
+    /// <summary>World angular velocity in radians per second.</summary>
+    public Vector3 AngularVelocity
+    {
+        get => body is null || IsSleeping ? Vector3.Zero : body.AngularVelocity.ToNumerics();
+        set
+        {
+            if (body is null || isKinematic)
+                return;
+            body.AngularVelocity = value.ToJitter();
+            WakeUp();
+        }
+    }
+
+    /// <summary>World axes the body may not move along or turn about.</summary>
+    public RigidbodyConstraints Constraints
+    {
+        get => constraints;
+        set
+        {
+            if (constraints == value)
+                return;
+            constraints = value;
+            if (body is null)
+                return;
+            body.AllowedMotion = ToMotionAxes(value);
+            WakeUp();
+        }
+    }
+
+    /// <summary>World position; setting it teleports the body (the node moves at once, the body before the next step).</summary>
+    public Vector3 Position
+    {
+        get => Node.Position;
+        set => Node.Position = value;
+    }
+
+    /// <summary>World rotation; setting it turns the body the same way as <see cref="Position"/> moves it.</summary>
+    public Quaternion Rotation
+    {
+        get => Node.Rotation;
+        set => Node.Rotation = value;
+    }
+
+    /// <summary>True while the body is at rest and skipped by the simulation.</summary>
+    public bool IsSleeping =>
+        body is not null && !body.IsActive && !wakePending && Node.Version == syncedVersion && pendingForce == Vector3.Zero;
+
+    /// <summary>Applies a force in world axes; see <see cref="ForceMode"/>. Kinematic bodies and bodies out of the world ignore it.</summary>
+    public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
+    {
+        if (body is null || isKinematic)
+            return;
+        switch (mode)
+        {
+            case ForceMode.Force:
+                pendingForce += force;
+                break;
+            case ForceMode.Acceleration:
+                pendingForce += force * mass;
+                break;
+            case ForceMode.Impulse:
+                body.ApplyImpulse(force.ToJitter(), true);
+                break;
+            case ForceMode.VelocityChange:
+                body.ApplyImpulse((force * mass).ToJitter(), true);
+                break;
+            default:
+                throw new ArgumentOutOfRangeException(nameof(mode), mode, "unknown force mode");
+        }
+        WakeUp();
+    }
+
+    /// <summary>Applies a force given in the body's own axes.</summary>
+    public void AddRelativeForce(Vector3 force, ForceMode mode = ForceMode.Force) =>
+        AddForce(Vector3.Transform(force, Node.Rotation), mode);
+
+    /// <summary>Makes a sleeping body take part in the next step.</summary>
+    public void WakeUp()
+    {
+        if (body is null)
+            return;
+        body.SetActivationState(true);
+        wakePending = true;
+    }
+
+    protected internal override void OnEnable() => Host.GetSystem<PhysicsWorld>().AddBody(this);
+
+    protected internal override void OnDisable() => world?.RemoveBody(this);
+
+    /// <summary>Gives a fresh Jitter body this component's settings and its node's pose.</summary>
+    internal void Configure(JBody fresh)
+    {
+        var node = Node;
+        lastPosition = node.Position;
+        lastRotation = node.Rotation;
+        syncedVersion = node.Version;
+        fresh.Damping = (0f, 0f);
+        fresh.Position = lastPosition.ToJitter();
+        fresh.Orientation = lastRotation.ToJitter();
+        fresh.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        fresh.AffectedByGravity = useGravity;
+        fresh.AllowedMotion = ToMotionAxes(constraints);
+        fresh.SetMassInertia(mass);
+        body = fresh;
+        colliders ??= new List<Collider>();
+        pendingForce = Vector3.Zero;
+        velocityBeforeStep = Vector3.Zero;
+    }
+
+    internal static MotionAxes ToMotionAxes(RigidbodyConstraints frozen)
+    {
+        var axes = MotionAxes.None;
+        if ((frozen & RigidbodyConstraints.FreezePositionX) == 0) axes |= MotionAxes.LinearX;
+        if ((frozen & RigidbodyConstraints.FreezePositionY) == 0) axes |= MotionAxes.LinearY;
+        if ((frozen & RigidbodyConstraints.FreezePositionZ) == 0) axes |= MotionAxes.LinearZ;
+        if ((frozen & RigidbodyConstraints.FreezeRotationX) == 0) axes |= MotionAxes.AngularX;
+        if ((frozen & RigidbodyConstraints.FreezeRotationY) == 0) axes |= MotionAxes.AngularY;
+        if ((frozen & RigidbodyConstraints.FreezeRotationZ) == 0) axes |= MotionAxes.AngularZ;
+        return axes;
+    }
+}
