@@ -8,6 +8,7 @@ public sealed class ProceduralPoseClip : PoseClip
 {
     private readonly PoseSampler sampler;
 
+    /// <summary>A clip of <paramref name="length"/> seconds whose poses <paramref name="sampler"/> computes.</summary>
     public ProceduralPoseClip(float length, bool loop, PoseSampler sampler)
         : base(length, loop)
     {

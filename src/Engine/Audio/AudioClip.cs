@@ -14,6 +14,7 @@ public sealed class AudioClip
         Length = samples.Length / (float)sampleRate;
     }
 
+    /// <summary>A name for logs and tools.</summary>
     public string Name { get; }
 
     /// <summary>Seconds of one pass.</summary>

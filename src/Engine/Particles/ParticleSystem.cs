@@ -50,8 +50,10 @@ public sealed class ParticleSystem : Component, ISlotted
     /// <summary>Size at the end of life as a multiple of <see cref="StartSize"/>.</summary>
     public float EndSizeScale { get; set; } = 1f;
 
+    /// <summary>Colour at emission.</summary>
     public Color StartColor { get; set; } = Color.White;
 
+    /// <summary>Colour at the end of life (fully transparent white unless set).</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
     /// <summary>Acceleration in world units per second squared.</summary>

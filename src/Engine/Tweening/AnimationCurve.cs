@@ -8,6 +8,7 @@ public sealed class AnimationCurve
 {
     private readonly List<Keyframe> keys = new();
 
+    /// <summary>A curve through <paramref name="keys"/>, in any order.</summary>
     public AnimationCurve(params Keyframe[] keys)
     {
         foreach (var k in keys)
