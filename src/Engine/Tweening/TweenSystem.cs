@@ -56,7 +56,9 @@ public sealed class TweenSystem : IEngineSystem
         busy++;
         try
         {
-            for (int i = 0; i < tweens.Count; i++)
+            // Tweens started by completion callbacks sit past `count` and are left running.
+            int count = tweens.Count;
+            for (int i = 0; i < count; i++)
             {
                 var t = tweens[i];
                 if (t.Alive && Equals(t.Id, id))
@@ -80,7 +82,9 @@ public sealed class TweenSystem : IEngineSystem
         busy++;
         try
         {
-            for (int i = 0; i < tweens.Count; i++)
+            // Tweens started by completion callbacks sit past `count` and are left running.
+            int count = tweens.Count;
+            for (int i = 0; i < count; i++)
             {
                 var t = tweens[i];
                 if (t.Alive && t.Id is int n && n == id)
@@ -124,7 +128,8 @@ public sealed class TweenSystem : IEngineSystem
         busy++;
         try
         {
-            for (int i = 0; i < tweens.Count; i++)
+            int count = tweens.Count;
+            for (int i = 0; i < count; i++)
             {
                 if (!tweens[i].Alive)
                     continue;

@@ -69,6 +69,25 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void CompletingByIdLeavesAFollowUpStartedByTheCallback()
+    {
+        using var host = TestHost.Create();
+        int value = 0;
+        var marks = new List<string>();
+        Tweens.To(() => value, v => value = v, 0, 3f).SetId("count").OnComplete(() =>
+        {
+            marks.Add("waited");
+            Tweens.To(() => value, v => value = v, 10, 1f).SetId("count").OnComplete(() => marks.Add("counted"));
+        });
+        Assert.Equal(1, Tweens.Kill("count", complete: true));
+        Assert.Equal(new[] { "waited" }, marks);
+        Assert.True(Tweens.IsTweening("count"));
+        Assert.Equal(1, Tweens.KillAll(complete: true));
+        Assert.Equal(new[] { "waited", "counted" }, marks);
+        Assert.Equal(10, value);
+    }
+
+    [Fact]
     public void IntegerIdsCompareByValueAndNotWithStrings()
     {
         using var host = TestHost.Create();
