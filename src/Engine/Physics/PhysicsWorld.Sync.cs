@@ -84,6 +84,7 @@ public sealed partial class PhysicsWorld
                 continue;
             rb.body.SetMassInertia(rb.Mass);
             rb.WakeUp();
+            ReshapeCount++;
         }
         reshaped.Clear();
     }

@@ -54,6 +54,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Number of enabled colliders in the world.</summary>
     public int ColliderCount => colliders.Count;
 
+    /// <summary>How many times a body's mass and inertia were recomputed after its colliders changed (a diagnostic).</summary>
+    public int ReshapeCount { get; private set; }
+
     /// <summary>Makes colliders on <paramref name="layerA"/> and <paramref name="layerB"/> pass through each other (or not), triggers included.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
     {
