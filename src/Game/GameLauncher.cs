@@ -10,19 +10,44 @@ internal static class GameLauncher
             Console.Error.WriteLine("--level must be 1 or more");
             return 2;
         }
-        string dataDir = options.DataDir ?? PreferenceStore.DefaultDataDirectory();
-        if (options.ValidateLevels || !options.Headless || options.Autoplay || options.Screenshot is not null)
+        if (options.Screenshot is not null && (options.Headless || options.Frames is null && options.Seconds is null))
         {
-            Console.Error.WriteLine("not available yet: this build runs only --headless without --autoplay, --screenshot or --validate-levels");
+            Console.Error.WriteLine("--screenshot needs the window (no --headless) and --frames N or --seconds S");
             return 2;
         }
-        using var host = new GameHost(new HostOptions { DataDirectory = dataDir, Headless = true });
+        if (!options.Headless && !Display.IsAvailable)
+        {
+            Console.Error.WriteLine(Display.MissingMessage);
+            return 2;
+        }
+        string dataDir = options.DataDir ?? PreferenceStore.DefaultDataDirectory();
+        if (options.ValidateLevels || options.Autoplay)
+        {
+            Console.Error.WriteLine("not available yet: this build runs without --autoplay or --validate-levels");
+            return 2;
+        }
+        using var host = new GameHost(new HostOptions { DataDirectory = dataDir, Headless = options.Headless });
         SceneCatalog.Register(host);
+        ShowcaseScene.Register(host);
         if (options.Level is { } n)
             host.Prefs.SetInt("levelId", n);
-        host.Scenes.Load(0);
-        RunHeadless(host, options);
+        int firstScene = options.Showcase ? ShowcaseScene.BuildIndex : 0;
+        if (options.Headless)
+        {
+            host.Scenes.Load(firstScene);
+            RunHeadless(host, options);
+        }
+        else
+            RunWindow(host, options, firstScene);
         return 0;
+    }
+
+    private static void RunWindow(GameHost host, GameOptions options, int firstScene)
+    {
+        using var window = new GameWindow(new WindowOptions(), host.Log);
+        window.PollInput(host);
+        host.Scenes.Load(firstScene);
+        window.Run(host, new WindowRun { Frames = options.Frames, Seconds = options.Seconds, ScreenshotPath = options.Screenshot });
     }
 
     private static void RunHeadless(GameHost host, GameOptions options)

@@ -10,4 +10,5 @@ internal sealed record GameOptions
     public string? Screenshot { get; init; }
     public bool ValidateLevels { get; init; }
     public string Ads { get; init; } = "fill";
+    public bool Showcase { get; init; }
 }

@@ -10,10 +10,11 @@ var screenshot = new Option<string?>("--screenshot") { Description = "Save the l
 var validate = new Option<bool>("--validate-levels") { Description = "The bot plays every level from a fresh save and reports each" };
 var ads = new Option<string>("--ads") { Description = "How the simulated advert network behaves: fill, nofill or error", DefaultValueFactory = _ => "fill" };
 ads.AcceptOnlyFromAmong("fill", "nofill", "error");
+var showcase = new Option<bool>("--showcase") { Description = "Open the engine showcase scene instead of the game" };
 
 var root = new RootCommand("Stackway: a 3D runner that bridges water with the blocks on its back")
 {
-    dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads,
+    dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase,
 };
 root.SetAction(result => GameLauncher.Run(new GameOptions
 {
@@ -26,5 +27,6 @@ root.SetAction(result => GameLauncher.Run(new GameOptions
     Screenshot = result.GetValue(screenshot),
     ValidateLevels = result.GetValue(validate),
     Ads = result.GetValue(ads) ?? "fill",
+    Showcase = result.GetValue(showcase),
 }));
 return root.Parse(args).Invoke();

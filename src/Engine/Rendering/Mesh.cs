@@ -18,6 +18,7 @@ public sealed class Mesh
     private static readonly Lazy<Mesh> roundedBox = new(() => MeshShapes.RoundedBox("RoundedBox", 0.12f, 3));
     private static readonly Lazy<Mesh> disc = new(() => MeshShapes.Disc("Disc", 24));
     private static readonly Lazy<Mesh> quad = new(() => MeshShapes.Quad("Quad"));
+    private static readonly Lazy<Mesh> billboard = new(() => MeshShapes.FacingDisc("Billboard", 12));
 
     private readonly Vector3[] positions;
     private readonly Vector3[] normals;
@@ -63,6 +64,9 @@ public sealed class Mesh
 
     /// <summary>A square of edge 1 in the XY plane, facing -Z (towards a camera that looks along +Z).</summary>
     public static Mesh Quad => quad.Value;
+
+    /// <summary>A round disc of diameter 1 facing -Z, drawn turned like the camera for particles.</summary>
+    internal static Mesh Billboard => billboard.Value;
 
     public string Name { get; }
 

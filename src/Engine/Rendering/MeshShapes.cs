@@ -34,6 +34,22 @@ internal static class MeshShapes
         return b.Build();
     }
 
+    /// <summary>A disc in the XY plane facing -Z: a round billboard once turned like the camera.</summary>
+    public static Mesh FacingDisc(string name, int segments)
+    {
+        var b = new MeshBuilder(name);
+        var normal = -Vector3.UnitZ;
+        int centre = b.AddVertex(Vector3.Zero, normal);
+        for (int i = 0; i < segments; i++)
+        {
+            float angle = MathF.Tau * i / segments;
+            b.AddVertex(new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f) * 0.5f, normal);
+        }
+        for (int i = 0; i < segments; i++)
+            b.AddTriangle(centre, centre + 1 + i, centre + 1 + (i + 1) % segments, normal);
+        return b.Build();
+    }
+
     public static Mesh Disc(string name, int segments)
     {
         var b = new MeshBuilder(name);

@@ -62,7 +62,7 @@ internal sealed class SceneRenderer : IDisposable
             batches.Add(r.Mesh, r.Material, m, r.Material.Color);
         }
         BlobShadows.Collect(renderers, batches, shadowMaterial);
-        ParticleQuads.Collect(particles, cameraRotation, batches, particleMaterial);
+        ParticleBillboards.Collect(particles, cameraRotation, batches, particleMaterial);
         batches.End();
     }
 

@@ -8,14 +8,13 @@ namespace Stackway.Engine;
 /// screen changes shape (a top-anchored bar stays at the top of a taller screen).
 /// </summary>
 /// <remarks>
-/// Scene builders place widgets with <see cref="AnchoredPosition"/> (offset from the anchor), which also works on
-/// templates: the position resolves when the widget first sits under a canvas. Objects without a rect pass their
-/// parent's rectangle through to their children.
+/// Until a widget is first laid out under a canvas, its local position is read as its offset from the anchor (so a
+/// new child sits at its anchor, and a template keeps its layout wherever it is copied to); from then on the local
+/// position is the real one and only moves with the anchor. <see cref="AnchoredPosition"/> sets the offset from the
+/// anchor at any time. Objects without a rect pass their parent's rectangle through to their children.
 /// </remarks>
 public sealed class UiRect : Component
 {
-    private Vector2 anchored;
-    private bool hasAnchored;
     private bool resolved;
     private Vector2 appliedAnchor;
     private Node? appliedParent;
@@ -40,15 +39,14 @@ public sealed class UiRect : Component
     {
         get
         {
-            if (!resolved)
-                return hasAnchored ? anchored : XY(Node.LocalPosition);
-            return XY(Node.LocalPosition) - appliedAnchor;
+            var local = XY(Node.LocalPosition);
+            return resolved ? local - appliedAnchor : local;
         }
         set
         {
-            anchored = value;
-            hasAnchored = true;
+            // Unresolved again: the local position now holds the offset from the anchor.
             resolved = false;
+            Node.LocalPosition = new Vector3(value, Node.LocalPosition.Z);
             if (UiLayout.TryParentRect(Node, out var parentRect))
                 Apply(parentRect);
         }
@@ -66,10 +64,10 @@ public sealed class UiRect : Component
             if (delta != Vector2.Zero)
                 Node.LocalPosition += new Vector3(delta, 0f);
         }
-        else if (!resolved && hasAnchored)
+        else if (!resolved)
         {
-            var z = Node.LocalPosition.Z;
-            Node.LocalPosition = new Vector3(anchorPoint + anchored, z);
+            var local = Node.LocalPosition;
+            Node.LocalPosition = new Vector3(anchorPoint + XY(local), local.Z);
         }
         appliedAnchor = anchorPoint;
         appliedParent = Node.Parent;

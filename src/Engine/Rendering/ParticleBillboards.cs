@@ -2,8 +2,8 @@ using System.Numerics;
 
 namespace Stackway.Engine;
 
-/// <summary>Turns every live particle into a camera-facing quad of its size and colour.</summary>
-internal static class ParticleQuads
+/// <summary>Turns every live particle into a round camera-facing billboard of its size and colour.</summary>
+internal static class ParticleBillboards
 {
     public static void Collect(ParticleWorld? particles, Quaternion cameraRotation, BatchSet batches, Material material)
     {
@@ -17,7 +17,7 @@ internal static class ParticleQuads
                 if (p.Size <= 0f || p.Color.A <= 0f)
                     continue;
                 var world = Matrix4x4.CreateScale(p.Size) * facing * Matrix4x4.CreateTranslation(p.Position);
-                batches.Add(Mesh.Quad, material, world, p.Color);
+                batches.Add(Mesh.Billboard, material, world, p.Color);
             }
         }
     }
