@@ -21,17 +21,21 @@ internal static class GameLauncher
             return 2;
         }
         string dataDir = options.DataDir ?? PreferenceStore.DefaultDataDirectory();
-        if (options.ValidateLevels || options.Autoplay)
+        if (options.ValidateLevels || options.Autoplay && !options.TestCourse)
         {
             Console.Error.WriteLine("not available yet: this build runs without --autoplay or --validate-levels");
             return 2;
         }
         using var host = new GameHost(new HostOptions { DataDirectory = dataDir, Headless = options.Headless });
+        GameLayers.Define(host);
         SceneCatalog.Register(host);
         ShowcaseScene.Register(host);
+        TestCourseScene.Register(host);
+        if (options.TestCourse && options.Autoplay)
+            TestCourseBot.Attach(host);
         if (options.Level is { } n)
             host.Prefs.SetInt("levelId", n);
-        int firstScene = options.Showcase ? ShowcaseScene.BuildIndex : 0;
+        int firstScene = options.TestCourse ? TestCourseScene.BuildIndex : options.Showcase ? ShowcaseScene.BuildIndex : 0;
         if (options.Headless)
         {
             host.Scenes.Load(firstScene);

@@ -11,4 +11,5 @@ internal sealed record GameOptions
     public bool ValidateLevels { get; init; }
     public string Ads { get; init; } = "fill";
     public bool Showcase { get; init; }
+    public bool TestCourse { get; init; }
 }

@@ -11,10 +11,11 @@ var validate = new Option<bool>("--validate-levels") { Description = "The bot pl
 var ads = new Option<string>("--ads") { Description = "How the simulated advert network behaves: fill, nofill or error", DefaultValueFactory = _ => "fill" };
 ads.AcceptOnlyFromAmong("fill", "nofill", "error");
 var showcase = new Option<bool>("--showcase") { Description = "Open the engine showcase scene instead of the game" };
+var testCourse = new Option<bool>("--test-course") { Description = "Open the test course: one character, a stretch of water to bridge (with --autoplay the bot plays it)" };
 
 var root = new RootCommand("Stackway: a 3D runner that bridges water with the blocks on its back")
 {
-    dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase,
+    dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase, testCourse,
 };
 root.SetAction(result => GameLauncher.Run(new GameOptions
 {
@@ -28,5 +29,6 @@ root.SetAction(result => GameLauncher.Run(new GameOptions
     ValidateLevels = result.GetValue(validate),
     Ads = result.GetValue(ads) ?? "fill",
     Showcase = result.GetValue(showcase),
+    TestCourse = result.GetValue(testCourse),
 }));
 return root.Parse(args).Invoke();

@@ -32,9 +32,14 @@ public static class TestCourseLayout
     private static void Island(string name, float fromZ, float toZ, Material top, Material side)
     {
         float length = toZ - fromZ;
-        var ground = Box(name, new Vector3(0f, -1f, (fromZ + toZ) * 0.5f), new Vector3(Width, 2f, length), side);
+        float middle = (fromZ + toZ) * 0.5f;
+        var ground = new SceneObject(name);
+        ground.Node.Position = new Vector3(0f, -1f, middle);
+        ground.Node.LocalScale = new Vector3(Width, 2f, length);
         ground.AddComponent<BoxCollider>();
-        Box(name + "_Top", new Vector3(0f, -0.05f, (fromZ + toZ) * 0.5f), new Vector3(Width + 0.02f, 0.1f, length + 0.02f), top);
+        // The side box stops just under the surface so the grass top never fights it for the same depth.
+        Box(name + "_Side", new Vector3(0f, -1.04f, middle), new Vector3(Width, 1.92f, length), side);
+        Box(name + "_Top", new Vector3(0f, -0.05f, middle), new Vector3(Width + 0.02f, 0.1f, length + 0.02f), top);
     }
 
     private static void Water(Material material)
