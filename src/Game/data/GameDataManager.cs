@@ -22,6 +22,7 @@ public class GameDataManager : MonoSingletonWithCreateDontDestory<GameDataManage
         set
         {
             Prefs.SetInt(pfKeyGold, Math.Max(0, value));
+            Menu.Instance?.OnChangeGoldInfo();
         }
     }
 

@@ -40,13 +40,33 @@ public sealed class GameDataManagerTests : IDisposable
     }
 
     [Fact]
-    public void NegativeGoldIsStoredAsZero()
+    public void NegativeGoldIsStoredAsZeroAndStillRefreshesTheLabels()
     {
-        data.Gold = 40;
+        var menu = new SceneObject("Menu").AddComponent<Menu>();
+        var label = new SceneObject("Gold").AddComponent<Label>();
+        menu.TxtCurrGoldList.Add(label);
+        menu.TxtCurrGoldList.Add(null);
+        data.Gold = 1234;
+        Assert.Equal(GameUtility.GetCommaThreeDigits(1234), label.Text);
+
         data.Gold = -5;
 
         Assert.Equal(0, Prefs.GetInt("s19gold"));
         Assert.True(Prefs.HasKey("s19gold"));
+        Assert.Equal("0", label.Text);
+    }
+
+    [Fact]
+    public void PayingRefreshesTheLabelsEvenWhenTheBalanceIsUnchanged()
+    {
+        var menu = new SceneObject("Menu").AddComponent<Menu>();
+        var label = new SceneObject("Gold").AddComponent<Label>();
+        menu.TxtCurrGoldList.Add(label);
+        Prefs.SetInt("s19gold", 70);
+
+        data.OnViewAdsForPlayerBuying(1);
+
+        Assert.Equal("70", label.Text);
     }
 
     [Fact]
