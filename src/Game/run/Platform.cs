@@ -42,6 +42,8 @@ public class Platform : Component
         direction = Prefs.GetInt(RunKeys.Direction);
         time = 0f;
         time2 = 0f;
+        if (Prefs.GetInt(RunKeys.Vibration) == 1)
+            DeviceVibration.Vibrate(vibrationPower);
     }
 
     protected override void OnPhysicsStep()

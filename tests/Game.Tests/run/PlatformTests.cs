@@ -94,6 +94,21 @@ public sealed class PlatformTests : IDisposable
         Assert.Equal(single + 10 * 2 * Dt, tile.time2, 4);
     }
 
+    [Theory]
+    [InlineData(1, new[] { 20 })]
+    [InlineData(0, new int[0])]
+    public void ANewTileVibratesOnlyWhenVibrationIsOn(int setting, int[] expected)
+    {
+        var calls = new List<int>();
+        DeviceVibration.Install(calls.Add);
+        Prefs.SetInt(RunKeys.Vibration, setting);
+
+        Lay(0, Vector3.Zero);
+        host.Step(3);
+
+        Assert.Equal(expected, calls);
+    }
+
     [Fact]
     public void ALeftTileTakesItsTemplatesTurn()
     {
