@@ -12,7 +12,7 @@ public static partial class GameUtility
     {
         if (string.IsNullOrEmpty(currency))
             return "";
-        foreach (var region in SpecificRegions())
+        foreach (var region in CultureRegions())
             if (string.Equals(region.ISOCurrencySymbol, currency, StringComparison.InvariantCultureIgnoreCase))
                 return region.CurrencySymbol;
         throw new InvalidOperationException($"no region uses the currency code '{currency}'");
@@ -25,14 +25,14 @@ public static partial class GameUtility
     {
         if (string.IsNullOrEmpty(symbol))
             return "";
-        foreach (var region in SpecificRegions())
+        foreach (var region in CultureRegions())
             if (string.Equals(region.CurrencySymbol, symbol, StringComparison.InvariantCultureIgnoreCase))
                 return region.ISOCurrencySymbol;
         throw new InvalidOperationException($"no region uses the currency symbol '{symbol}'");
     }
 
-    /// <summary>The region of every specific culture, in the platform's order.</summary>
-    private static IEnumerable<RegionInfo> SpecificRegions()
+    /// <summary>The region of every culture that is not neutral, in the platform's order.</summary>
+    private static IEnumerable<RegionInfo> CultureRegions()
     {
         foreach (var culture in CultureInfo.GetCultures(CultureTypes.AllCultures))
         {
