@@ -48,12 +48,14 @@ public sealed class TestCourseTests : IDisposable
         host.Input.ReleaseAllTouches();
         Prefs.SetInt(RunKeys.PlatformsNumber, 0);
 
+        var controller = SceneObject.FindWithTag("Player")!.GetComponent<PlayerController>()!;
         int steps = 0;
-        while (Prefs.GetInt(RunKeys.Dead) == 0 && steps++ < 600)
+        while (!host.Log.Contains("test course: run lost") && steps++ < 600)
             host.Step(1);
 
-        Assert.Equal(1, Prefs.GetInt(RunKeys.Dead));
         Assert.True(host.Log.Contains("test course: fell into the water"));
+        Assert.Equal(ePlayerState.Idle, controller.CurrState);
+        Assert.Equal(0, Prefs.GetInt(RunKeys.Deads));
         host.Step(150);
         Assert.Equal(0, Prefs.GetInt(RunKeys.IsStart));
         Assert.Equal(0, Prefs.GetInt(RunKeys.Dead));

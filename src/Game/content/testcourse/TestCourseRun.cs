@@ -2,7 +2,8 @@ using Stackway.Engine;
 
 /// <summary>
 /// Runs the test course in place of the screens: a press in the lobby starts the run as the Play button does, the
-/// finish line ends it, a fall into the water loses it, and the course restarts a little after either.
+/// finish line ends it, a fall into the water loses it, a lost run is taken over as the game-over screen does, and the
+/// course restarts a little after either end.
 /// </summary>
 public sealed class TestCourseRun : Component
 {
@@ -53,6 +54,14 @@ public sealed class TestCourseRun : Component
     {
         if (!Started)
             return;
+        if (Prefs.GetInt(RunKeys.Dead) == 1)
+        {
+            // Taken over as the game-over screen does, so the character's loss handling runs once.
+            Prefs.SetInt(RunKeys.Dead, 0);
+            Prefs.SetInt(RunKeys.Deads, 0);
+            Log.Info("test course: run lost, restarting");
+            over = true;
+        }
         if (over)
         {
             overTime += Time.FixedDeltaTime;
