@@ -21,7 +21,6 @@ public abstract class Collider : Component
     [RuntimeState] internal RigidBody? attached;
     [RuntimeState] internal JBody? ownBody;
     [RuntimeState] internal int slot;
-    [RuntimeState] internal int syncedVersion;
     [RuntimeState] internal bool pending;
 
     /// <summary>A trigger reports <see cref="Component.OnTriggerEnter"/> when something starts to overlap it and never pushes back.</summary>
@@ -60,11 +59,7 @@ public abstract class Collider : Component
     internal abstract void GetBox(out Vector3 center, out Vector3 size);
 
     /// <summary>Tells the world that the box changed; the new shape is used from the next step.</summary>
-    protected void ShapeChanged()
-    {
-        if (world is not null)
-            syncedVersion = Node.Version - 1;
-    }
+    protected void ShapeChanged() => world?.Invalidate(this);
 
     protected internal sealed override void OnEnable() => Host.GetSystem<PhysicsWorld>().AddCollider(this);
 

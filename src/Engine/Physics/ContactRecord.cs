@@ -22,13 +22,18 @@ internal struct ContactSamples
 /// A snapshot of one touching collider pair taken right after a step, so callbacks never read Jitter's
 /// contact memory (which a callback could free by removing a body).
 /// </summary>
-/// <remarks>A is the collider with the lower instance id; <see cref="Key"/> orders records deterministically.</remarks>
+/// <remarks>
+/// A is the collider with the lower instance id; <see cref="Key"/> orders records deterministically. Points are only
+/// filled when a side listens (<see cref="NotifyA"/>, <see cref="NotifyB"/>).
+/// </remarks>
 internal struct ContactRecord
 {
     public long Key;
     public Collider A;
     public Collider B;
     public bool Begins;
+    public bool NotifyA;
+    public bool NotifyB;
     public int Count;
     public Vector3 VelocityA;
     public Vector3 VelocityB;
@@ -43,6 +48,4 @@ internal struct ContactRecord
 
     /// <summary>True when <paramref name="key"/> names a pair that includes instance id <paramref name="id"/>.</summary>
     public static bool Involves(long key, int id) => (int)(key >> 32) == id || (int)(uint)key == id;
-
-    public static readonly Comparison<ContactRecord> ByKey = static (x, y) => x.Key.CompareTo(y.Key);
 }

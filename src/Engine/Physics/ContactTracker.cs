@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -17,8 +16,12 @@ internal sealed class ContactTracker
 {
     private readonly List<TriggerPair> triggersNow = new();
     private readonly List<TriggerPair> entered = new();
-    private readonly List<ContactRecord> contacts = new();
     private readonly Collision collision = new();
+    private ContactRecord[] records = new ContactRecord[64];
+    private ContactRecord[] previous = new ContactRecord[64];
+    private long[] keys = new long[64];
+    private int[] order = new int[64];
+    private int count;
     private List<long> triggersBefore = new();
     private List<long> triggersAfter = new();
     private List<long> contactsBefore = new();
@@ -32,18 +35,42 @@ internal sealed class ContactTracker
         triggersNow.Add(new TriggerPair(key, aFirst ? a : b, aFirst ? b : a));
     }
 
-    public void BeginContacts() => contacts.Clear();
+    /// <summary>
+    /// Starts a step's contacts with last step's records of pairs whose bodies both sleep (or are static): nothing
+    /// moved there, so Jitter's contacts are unchanged and the sleeping bodies need not be walked.
+    /// </summary>
+    public void BeginContacts(PhysicsWorld world)
+    {
+        (records, previous) = (previous, records);
+        int previousCount = count;
+        count = 0;
+        for (int i = 0; i < previousCount; i++)
+        {
+            ref var old = ref previous[i];
+            if (!IsResting(old.A) || !IsResting(old.B) || !world.IsLive(old.A) || !world.IsLive(old.B))
+                continue;
+            if (count == records.Length)
+                Grow();
+            records[count++] = old;
+        }
+    }
 
     /// <summary>Snapshots one touching shape pair; <paramref name="first"/> belongs to <paramref name="body1"/>.</summary>
+    /// <remarks>Contact points are only read when a component on either side listens for collisions.</remarks>
     public void AddContact(Collider first, Collider second, ref ContactData data, JBody body1, JBody body2)
     {
+        if (count == records.Length)
+            Grow();
         bool firstIsA = first.GetInstanceID() < second.GetInstanceID();
-        var record = new ContactRecord
-        {
-            Key = ContactRecord.PairKey(first, second),
-            A = firstIsA ? first : second,
-            B = firstIsA ? second : first,
-        };
+        ref var record = ref records[count++];
+        record.Key = ContactRecord.PairKey(first, second);
+        record.A = firstIsA ? first : second;
+        record.B = firstIsA ? second : first;
+        record.NotifyA = Listens(record.A);
+        record.NotifyB = Listens(record.B);
+        record.Count = 0;
+        if (!record.NotifyA && !record.NotifyB)
+            return;
         record.VelocityA = VelocityOf(record.A);
         record.VelocityB = VelocityOf(record.B);
         var p1 = body1.Position.ToNumerics();
@@ -63,8 +90,6 @@ internal sealed class ContactTracker
             sample.Normal = firstIsA ? normal : -normal;
             sample.Separation = Vector3.Dot(onSecond - onFirst, normal);
         }
-        if (record.Count > 0)
-            contacts.Add(record);
     }
 
     /// <summary>Works out which trigger pairs entered and which contacts began this step.</summary>
@@ -86,15 +111,19 @@ internal sealed class ContactTracker
         triggersNow.Clear();
         (triggersBefore, triggersAfter) = (triggersAfter, triggersBefore);
 
-        contacts.Sort(ContactRecord.ByKey);
+        // Sort small keys with the record indices alongside, rather than the large records themselves.
+        for (int i = 0; i < count; i++)
+        {
+            keys[i] = records[i].Key;
+            order[i] = i;
+        }
+        Array.Sort(keys, order, 0, count);
         contactsAfter.Clear();
         before = 0;
-        var span = CollectionsMarshal.AsSpan(contacts);
-        for (int i = 0; i < span.Length; i++)
+        for (int i = 0; i < count; i++)
         {
-            ref var record = ref span[i];
-            contactsAfter.Add(record.Key);
-            record.Begins = !Seen(contactsBefore, ref before, record.Key);
+            contactsAfter.Add(keys[i]);
+            records[order[i]].Begins = !Seen(contactsBefore, ref before, keys[i]);
         }
         (contactsBefore, contactsAfter) = (contactsAfter, contactsBefore);
     }
@@ -112,19 +141,20 @@ internal sealed class ContactTracker
                 SendTrigger(pair.B, pair.A);
         }
         entered.Clear();
-        for (int i = 0; i < contacts.Count; i++)
+        for (int i = 0; i < count; i++)
         {
-            var record = contacts[i];
-            if (!world.IsLive(record.A) || !world.IsLive(record.B))
-                continue;
-            collision.Fill(record, fromA: true);
-            SendCollision(record.A, record.Begins);
-            if (!world.IsLive(record.A) || !world.IsLive(record.B))
-                continue;
-            collision.Fill(record, fromA: false);
-            SendCollision(record.B, record.Begins);
+            ref var record = ref records[order[i]];
+            if (record.NotifyA && world.IsLive(record.A) && world.IsLive(record.B))
+            {
+                collision.Fill(record, fromA: true);
+                SendCollision(record.A, record.Begins);
+            }
+            if (record.NotifyB && world.IsLive(record.A) && world.IsLive(record.B))
+            {
+                collision.Fill(record, fromA: false);
+                SendCollision(record.B, record.Begins);
+            }
         }
-        contacts.Clear();
     }
 
     /// <summary>Drops every remembered pair of a collider that left the world, so a return counts as a new entry.</summary>
@@ -176,6 +206,40 @@ internal sealed class ContactTracker
         while (cursor < keys.Count && keys[cursor] < key)
             cursor++;
         return cursor < keys.Count && keys[cursor] == key;
+    }
+
+    private void Grow()
+    {
+        int size = records.Length * 2;
+        Array.Resize(ref records, size);
+        Array.Resize(ref keys, size);
+        Array.Resize(ref order, size);
+    }
+
+    /// <summary>True when the collider's Jitter body is asleep or static, so its contacts did not change this step.</summary>
+    internal static bool IsResting(Collider collider)
+    {
+        if (collider.attached is { } rb)
+            return !rb.body!.IsActive;
+        return collider.ownBody is not { IsActive: true };
+    }
+
+    /// <summary>True when a component of the collider's object, or of its body's object, takes contact callbacks.</summary>
+    private static bool Listens(Collider collider)
+    {
+        if (HasContactHooks(collider.Object))
+            return true;
+        var body = collider.attached;
+        return body is not null && body.Object != collider.Object && HasContactHooks(body.Object);
+    }
+
+    private static bool HasContactHooks(SceneObject obj)
+    {
+        var list = obj.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i].hooks.Contacts && list[i].enabledState)
+                return true;
+        return false;
     }
 
     private static Vector3 VelocityOf(Collider collider) => collider.attached?.velocityBeforeStep ?? Vector3.Zero;

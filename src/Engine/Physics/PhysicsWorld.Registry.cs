@@ -49,8 +49,10 @@ public sealed partial class PhysicsWorld
         if (c.world is not null || world.IsDisposed)
             return;
         c.world = this;
-        c.slot = colliders.Count;
-        colliders.Add(c);
+        if (colliderCount == colliderSlots.Length)
+            Array.Resize(ref colliderSlots, colliderCount * 2);
+        c.slot = colliderCount;
+        colliderSlots[colliderCount++] = new ColliderSlot { Collider = c, Node = c.Node, Version = ColliderSlot.Stale };
         c.shape ??= new ColliderShape(c);
         c.Object.LayerChanged += layerChanged;
         MarkPending(c);
@@ -71,7 +73,10 @@ public sealed partial class PhysicsWorld
             Detach(c);
         }
         c.Object.LayerChanged -= layerChanged;
-        RemoveAt(colliders, c.slot, static (o, s) => o.slot = s);
+        int last = --colliderCount;
+        colliderSlots[c.slot] = colliderSlots[last];
+        colliderSlots[c.slot].Collider.slot = c.slot;
+        colliderSlots[last] = default;
         tracker.Forget(c);
         c.world = null;
     }
@@ -91,6 +96,9 @@ public sealed partial class PhysicsWorld
         Detach(c);
         MarkPending(c);
     }
+
+    /// <summary>Makes the next step re-read a collider's box.</summary>
+    internal void Invalidate(Collider c) => colliderSlots[c.slot].Version = ColliderSlot.Stale;
 
     /// <summary>The enabled body nearest above the collider (its own object included), or null.</summary>
     internal RigidBody? FindBody(Collider c)
@@ -130,7 +138,7 @@ public sealed partial class PhysicsWorld
         c.pending = false;
         var shape = c.shape!;
         var rb = FindBody(c);
-        c.syncedVersion = c.Node.Version;
+        colliderSlots[c.slot].Version = c.Node.Version;
         if (rb is not null)
         {
             c.attached = rb;

@@ -35,26 +35,28 @@ public sealed partial class PhysicsWorld
                 rb.lastRotation = rotation;
                 moved = true;
             }
-            if (moved)
-            {
+            if (!moved)
+                continue;
+            // Jitter wakes a moved body itself; a moved kinematic body must also wake what rested on it.
+            rb.wakePending = true;
+            if (rb.IsKinematic)
                 WakeTouching(jb);
-                rb.WakeUp();
-            }
         }
     }
 
     /// <summary>Follows colliders whose node changed: a new parent, a new pose within the body, a moved static collider.</summary>
     private void SyncCollidersIn()
     {
-        for (int i = 0; i < colliders.Count; i++)
+        for (int i = 0; i < colliderCount; i++)
         {
-            var c = colliders[i];
+            ref var slot = ref colliderSlots[i];
+            int version = slot.Node.Version;
+            if (version == slot.Version)
+                continue;
+            var c = slot.Collider;
             if (c.pending)
                 continue;
-            int version = c.Node.Version;
-            if (version == c.syncedVersion)
-                continue;
-            c.syncedVersion = version;
+            slot.Version = version;
             var rb = FindBody(c);
             if (rb != c.attached)
             {
@@ -136,33 +138,54 @@ public sealed partial class PhysicsWorld
             rb.syncedVersion = node.Version;
             var own = rb.colliders!;
             for (int k = 0; k < own.Count; k++)
-                own[k].syncedVersion = own[k].Node.Version;
+            {
+                ref var slot = ref colliderSlots[own[k].slot];
+                slot.Version = slot.Node.Version;
+            }
         }
     }
 
-    /// <summary>Snapshots every touching collider pair once, from the side of its first body.</summary>
+    /// <summary>Snapshots every touching collider pair once: resting pairs carried over, the rest from an awake body.</summary>
     private void CollectContacts()
     {
-        tracker.BeginContacts();
+        tracker.BeginContacts(this);
         for (int i = 0; i < bodies.Count; i++)
         {
             var jb = bodies[i].body!;
+            if (!jb.IsActive)
+                continue;
             foreach (var arbiter in jb.Contacts)
             {
                 var body1 = arbiter.Body1;
-                // A pair of two engine bodies is seen from both; take it from its first body only.
-                if (body1 != jb && body1.Tag is RigidBody)
+                var body2 = arbiter.Body2;
+                // Two awake engine bodies both list the pair: take it from the first one only.
+                if (body1 != jb && body1.Tag is RigidBody && body1.IsActive)
                     continue;
                 ref var data = ref arbiter.Handle.Data;
                 if ((data.UsageMask & 0xFFu) == 0)
                     continue;
-                if (!shapes.TryGetValue(data.Key.Key1, out var first) || !shapes.TryGetValue(data.Key.Key2, out var second))
+                var first = ShapeOf(body1, data.Key);
+                var second = ShapeOf(body2, data.Key);
+                if (first is null || second is null)
                     continue;
-                if (first.RigidBody != body1)
-                    (first, second) = (second, first);
-                tracker.AddContact(first.Collider, second.Collider, ref data, body1, arbiter.Body2);
+                tracker.AddContact(first.Collider, second.Collider, ref data, body1, body2);
             }
         }
+    }
+
+    /// <summary>The shape of an arbiter's key that belongs to <paramref name="body"/>; a look-up only for compound bodies.</summary>
+    private ColliderShape? ShapeOf(Jitter2.Dynamics.RigidBody body, in ArbiterKey key)
+    {
+        switch (body.Tag)
+        {
+            case Collider alone:
+                return alone.shape;
+            case RigidBody rb when rb.colliders!.Count == 1:
+                return rb.colliders[0].shape;
+        }
+        if (shapes.TryGetValue(key.Key1, out var shape) && shape.RigidBody == body)
+            return shape;
+        return shapes.TryGetValue(key.Key2, out shape) && shape.RigidBody == body ? shape : null;
     }
 
     /// <summary>
@@ -174,11 +197,15 @@ public sealed partial class PhysicsWorld
         refilter = false;
         for (int i = 0; i < bodies.Count; i++)
         {
-            foreach (var arbiter in bodies[i].body!.Contacts)
+            var jb = bodies[i].body!;
+            foreach (var arbiter in jb.Contacts)
             {
+                if (arbiter.Body1 != jb && arbiter.Body1.Tag is RigidBody)
+                    continue;
                 ref var data = ref arbiter.Handle.Data;
-                if (!shapes.TryGetValue(data.Key.Key1, out var first) || !shapes.TryGetValue(data.Key.Key2, out var second)
-                    || !filter.Responds(first.Collider, second.Collider))
+                var first = ShapeOf(arbiter.Body1, data.Key);
+                var second = ShapeOf(arbiter.Body2, data.Key);
+                if (first is null || second is null || !filter.Responds(first.Collider, second.Collider))
                     refused.Add(arbiter);
             }
         }
@@ -201,15 +228,22 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Places a collider's box in its body's frame; true when the shape changed.</summary>
+    /// <remarks>
+    /// Composed from the local transforms between the collider and the body, so a body moving with its children costs
+    /// no world-matrix work here and gives the same local pose every step.
+    /// </remarks>
     private static bool PlaceInBody(Collider c, RigidBody rb)
     {
+        c.GetBox(out var point, out var size);
         var frame = rb.Node;
-        c.GetBox(out var center, out var size);
-        var node = c.Node;
-        var inverse = Quaternion.Conjugate(frame.Rotation);
-        var offset = Vector3.Transform(node.TransformPoint(center) - frame.Position, inverse);
-        var turn = Quaternion.Normalize(inverse * node.Rotation);
-        var half = Vector3.Abs(size * node.LossyScale) * 0.5f;
+        var turn = Quaternion.Identity;
+        for (var n = c.Node; n != frame && n is not null; n = n.Parent)
+        {
+            point = n.LocalPosition + Vector3.Transform(n.LocalScale * point, n.LocalRotation);
+            turn = n.LocalRotation * turn;
+        }
+        var offset = frame.LossyScale * point;
+        var half = Vector3.Abs(size * c.Node.LossyScale) * 0.5f;
         return c.shape!.SetPose(offset.ToJitter(), turn.ToJitter(), half.ToJitter());
     }
 

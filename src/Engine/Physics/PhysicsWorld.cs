@@ -21,7 +21,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly ContactTracker tracker = new();
     private readonly PairFilter filter;
     private readonly List<RigidBody> bodies = new();
-    private readonly List<Collider> colliders = new();
+    private ColliderSlot[] colliderSlots = new ColliderSlot[64];
+    private int colliderCount;
     private readonly Action<SceneObject> layerChanged;
     private bool refilter;
 
@@ -52,7 +53,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     public int BodyCount => bodies.Count;
 
     /// <summary>Number of enabled colliders in the world.</summary>
-    public int ColliderCount => colliders.Count;
+    public int ColliderCount => colliderCount;
 
     /// <summary>How many times a body's mass and inertia were recomputed after its colliders changed (a diagnostic).</summary>
     public int ReshapeCount { get; private set; }

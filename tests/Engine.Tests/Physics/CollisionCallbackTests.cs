@@ -134,6 +134,28 @@ public class CollisionCallbackTests
     }
 
     [Fact]
+    public void AContactKeepsContinuingWhileItsBodySleepsAndAfterItWakes()
+    {
+        using var host = TestHost.Create();
+        var ground = PhysicsScene.Ground();
+        var box = PhysicsScene.Body("box", new Vector3(0f, 0.5f, 0f));
+        var log = box.Log();
+        host.Step(150);
+        Assert.True(box.IsSleeping);
+        int continues = log.Count("continue");
+
+        host.Step(10);
+        Assert.Equal(continues + 10, log.Count("continue"));
+        box.AddForce(new Vector3(20f, 0f, 0f));
+        host.Step(10);
+        Assert.True(box.Node.Position.X > 0.01f, "the push moved it along the ground");
+
+        Assert.Equal(continues + 20, log.Count("continue"));
+        Assert.Single(log.Of("begin"));
+        Assert.All(log.Entries, e => Assert.Same(ground, e.Other));
+    }
+
+    [Fact]
     public void AReactivatedColliderBeginsAgain()
     {
         using var host = TestHost.Create();
