@@ -61,7 +61,9 @@ public abstract class Collider : Component
     /// <summary>Tells the world that the box changed; the new shape is used from the next step.</summary>
     protected void ShapeChanged() => world?.Invalidate(this);
 
+    /// <summary>Joins the host's physics world.</summary>
     protected internal sealed override void OnEnable() => Host.GetSystem<PhysicsWorld>().AddCollider(this);
 
+    /// <summary>Leaves the physics world at once.</summary>
     protected internal sealed override void OnDisable() => world?.RemoveCollider(this);
 }

@@ -29,6 +29,13 @@ public sealed partial class PhysicsWorld
             return;
         var jb = rb.body;
         var own = rb.colliders!;
+        if (world.IsDisposed)
+        {
+            own.Clear();
+            rb.world = null;
+            rb.body = null;
+            return;
+        }
         for (int i = own.Count - 1; i >= 0; i--)
         {
             var c = own[i];
@@ -63,6 +70,13 @@ public sealed partial class PhysicsWorld
     {
         if (c.world != this)
             return;
+        if (world.IsDisposed)
+        {
+            c.world = null;
+            c.attached = null;
+            c.ownBody = null;
+            return;
+        }
         if (c.pending)
         {
             c.pending = false;

@@ -26,6 +26,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly Action<SceneObject> layerChanged;
     private bool refilter;
 
+    /// <summary>Makes an empty world; hosts make one on first use, through <see cref="GameHost.GetSystem{T}"/>.</summary>
     public PhysicsWorld()
     {
         world = new World { SolveMode = SolveMode.Deterministic };
@@ -55,8 +56,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Number of enabled colliders in the world.</summary>
     public int ColliderCount => colliderCount;
 
-    /// <summary>How many times a body's mass and inertia were recomputed after its colliders changed (a diagnostic).</summary>
-    public int ReshapeCount { get; private set; }
+    /// <summary>How many times a body's mass and inertia were recomputed after its colliders changed.</summary>
+    internal int ReshapeCount { get; private set; }
 
     /// <summary>Makes colliders on <paramref name="layerA"/> and <paramref name="layerB"/> pass through each other (or not), triggers included.</summary>
     public void IgnoreLayerCollision(int layerA, int layerB, bool ignore = true)
@@ -73,7 +74,10 @@ public sealed partial class PhysicsWorld : IEngineSystem
         return layerMatrix.Ignores(layerA, layerB);
     }
 
-    /// <summary>Brings colliders and bodies added or removed since the last step into the world now, so queries see them.</summary>
+    /// <summary>
+    /// Brings nodes moved and colliders added or removed since the last step into Jitter now, so the next query sees
+    /// them. Every step does this by itself; queries on their own only take in added and removed colliders.
+    /// </summary>
     public void SyncTransforms()
     {
         FlushPending();

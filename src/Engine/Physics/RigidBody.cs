@@ -179,8 +179,10 @@ public sealed class RigidBody : Component
         wakePending = true;
     }
 
+    /// <summary>Joins the host's physics world with the colliders below it.</summary>
     protected internal override void OnEnable() => Host.GetSystem<PhysicsWorld>().AddBody(this);
 
+    /// <summary>Leaves the physics world at once; its colliders become static or join the next body up.</summary>
     protected internal override void OnDisable() => world?.RemoveBody(this);
 
     /// <summary>Gives a fresh Jitter body this component's settings and its node's pose.</summary>
@@ -206,12 +208,15 @@ public sealed class RigidBody : Component
     internal static MotionAxes ToMotionAxes(RigidbodyConstraints frozen)
     {
         var axes = MotionAxes.None;
-        if ((frozen & RigidbodyConstraints.FreezePositionX) == 0) axes |= MotionAxes.LinearX;
-        if ((frozen & RigidbodyConstraints.FreezePositionY) == 0) axes |= MotionAxes.LinearY;
-        if ((frozen & RigidbodyConstraints.FreezePositionZ) == 0) axes |= MotionAxes.LinearZ;
-        if ((frozen & RigidbodyConstraints.FreezeRotationX) == 0) axes |= MotionAxes.AngularX;
-        if ((frozen & RigidbodyConstraints.FreezeRotationY) == 0) axes |= MotionAxes.AngularY;
-        if ((frozen & RigidbodyConstraints.FreezeRotationZ) == 0) axes |= MotionAxes.AngularZ;
+        axes |= Free(frozen, RigidbodyConstraints.FreezePositionX, MotionAxes.LinearX);
+        axes |= Free(frozen, RigidbodyConstraints.FreezePositionY, MotionAxes.LinearY);
+        axes |= Free(frozen, RigidbodyConstraints.FreezePositionZ, MotionAxes.LinearZ);
+        axes |= Free(frozen, RigidbodyConstraints.FreezeRotationX, MotionAxes.AngularX);
+        axes |= Free(frozen, RigidbodyConstraints.FreezeRotationY, MotionAxes.AngularY);
+        axes |= Free(frozen, RigidbodyConstraints.FreezeRotationZ, MotionAxes.AngularZ);
         return axes;
     }
+
+    private static MotionAxes Free(RigidbodyConstraints frozen, RigidbodyConstraints freeze, MotionAxes axis) =>
+        (frozen & freeze) == 0 ? axis : MotionAxes.None;
 }
