@@ -32,6 +32,8 @@ internal struct ContactRecord
     public Collider A;
     public Collider B;
     public bool Begins;
+    public bool Carried;
+    public bool Dropped;
     public bool NotifyA;
     public bool NotifyB;
     public int Count;

@@ -22,8 +22,9 @@ internal sealed class ContactTracker
     private long[] keys = new long[64];
     private int[] order = new int[64];
     private int count;
-    private List<long> triggersBefore = new();
-    private List<long> triggersAfter = new();
+    private int unique;
+    private List<TriggerPair> triggersBefore = new();
+    private List<TriggerPair> triggersAfter = new();
     private List<long> contactsBefore = new();
     private List<long> contactsAfter = new();
 
@@ -36,8 +37,9 @@ internal sealed class ContactTracker
     }
 
     /// <summary>
-    /// Starts a step's contacts with last step's records of pairs whose bodies both sleep (or are static): nothing
-    /// moved there, so Jitter's contacts are unchanged and the sleeping bodies need not be walked.
+    /// Starts a step's contacts with last step's records of pairs whose bodies both slept (or were static) as the step
+    /// began: Jitter did not look at those pairs, so they last as they were. A body woken by this step may also report
+    /// the pair afresh; the fresh record wins.
     /// </summary>
     public void BeginContacts(PhysicsWorld world)
     {
@@ -47,11 +49,13 @@ internal sealed class ContactTracker
         for (int i = 0; i < previousCount; i++)
         {
             ref var old = ref previous[i];
-            if (!IsResting(old.A) || !IsResting(old.B) || !world.IsLive(old.A) || !world.IsLive(old.B))
+            if (old.Dropped || !IsResting(old.A) || !IsResting(old.B) || !world.IsLive(old.A) || !world.IsLive(old.B))
                 continue;
             if (count == records.Length)
                 Grow();
-            records[count++] = old;
+            ref var carried = ref records[count++];
+            carried = old;
+            carried.Carried = true;
         }
     }
 
@@ -68,6 +72,8 @@ internal sealed class ContactTracker
         record.B = firstIsA ? second : first;
         record.NotifyA = Listens(record.A);
         record.NotifyB = Listens(record.B);
+        record.Carried = false;
+        record.Dropped = false;
         record.Count = 0;
         if (!record.NotifyA && !record.NotifyB)
             return;
@@ -93,8 +99,15 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Works out which trigger pairs entered and which contacts began this step.</summary>
-    public void Resolve()
+    public void Resolve(PhysicsWorld world)
     {
+        // Jitter did not test a pair whose bodies both slept as the step began: such an overlap still lasts.
+        for (int i = 0; i < triggersBefore.Count; i++)
+        {
+            var pair = triggersBefore[i];
+            if (IsResting(pair.A) && IsResting(pair.B) && world.IsLive(pair.A) && world.IsLive(pair.B))
+                triggersNow.Add(pair);
+        }
         triggersNow.Sort(TriggerPair.ByKey);
         entered.Clear();
         triggersAfter.Clear();
@@ -102,9 +115,9 @@ internal sealed class ContactTracker
         for (int i = 0; i < triggersNow.Count; i++)
         {
             var pair = triggersNow[i];
-            if (triggersAfter.Count > 0 && triggersAfter[^1] == pair.Key)
+            if (triggersAfter.Count > 0 && triggersAfter[^1].Key == pair.Key)
                 continue;
-            triggersAfter.Add(pair.Key);
+            triggersAfter.Add(pair);
             if (!Seen(triggersBefore, ref before, pair.Key))
                 entered.Add(pair);
         }
@@ -118,9 +131,30 @@ internal sealed class ContactTracker
             order[i] = i;
         }
         Array.Sort(keys, order, 0, count);
+        unique = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (unique > 0 && keys[unique - 1] == keys[i])
+            {
+                // A pair both carried and reported afresh: keep the fresh record.
+                ref var kept = ref records[order[unique - 1]];
+                if (kept.Carried)
+                {
+                    kept.Dropped = true;
+                    order[unique - 1] = order[i];
+                }
+                else
+                {
+                    records[order[i]].Dropped = true;
+                }
+                continue;
+            }
+            keys[unique] = keys[i];
+            order[unique++] = order[i];
+        }
         contactsAfter.Clear();
         before = 0;
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < unique; i++)
         {
             contactsAfter.Add(keys[i]);
             records[order[i]].Begins = !Seen(contactsBefore, ref before, keys[i]);
@@ -141,7 +175,7 @@ internal sealed class ContactTracker
                 SendTrigger(pair.B, pair.A);
         }
         entered.Clear();
-        for (int i = 0; i < count; i++)
+        for (int i = 0; i < unique; i++)
         {
             ref var record = ref records[order[i]];
             if (record.NotifyA && world.IsLive(record.A) && world.IsLive(record.B))
@@ -161,17 +195,16 @@ internal sealed class ContactTracker
     public void Forget(Collider collider)
     {
         int id = collider.GetInstanceID();
-        RemoveInvolving(triggersBefore, id);
-        RemoveInvolving(contactsBefore, id);
-    }
-
-    private static void RemoveInvolving(List<long> keys, int id)
-    {
         int kept = 0;
-        for (int i = 0; i < keys.Count; i++)
-            if (!ContactRecord.Involves(keys[i], id))
-                keys[kept++] = keys[i];
-        keys.RemoveRange(kept, keys.Count - kept);
+        for (int i = 0; i < triggersBefore.Count; i++)
+            if (!ContactRecord.Involves(triggersBefore[i].Key, id))
+                triggersBefore[kept++] = triggersBefore[i];
+        triggersBefore.RemoveRange(kept, triggersBefore.Count - kept);
+        kept = 0;
+        for (int i = 0; i < contactsBefore.Count; i++)
+            if (!ContactRecord.Involves(contactsBefore[i], id))
+                contactsBefore[kept++] = contactsBefore[i];
+        contactsBefore.RemoveRange(kept, contactsBefore.Count - kept);
     }
 
     private static void SendTrigger(Collider receiver, Collider other)
@@ -208,19 +241,29 @@ internal sealed class ContactTracker
         return cursor < keys.Count && keys[cursor] == key;
     }
 
+    private static bool Seen(List<TriggerPair> pairs, ref int cursor, long key)
+    {
+        while (cursor < pairs.Count && pairs[cursor].Key < key)
+            cursor++;
+        return cursor < pairs.Count && pairs[cursor].Key == key;
+    }
+
     private void Grow()
     {
         int size = records.Length * 2;
         Array.Resize(ref records, size);
-        Array.Resize(ref keys, size);
-        Array.Resize(ref order, size);
+        if (keys.Length < size)
+        {
+            Array.Resize(ref keys, size);
+            Array.Resize(ref order, size);
+        }
     }
 
-    /// <summary>True when the collider's Jitter body is asleep or static, so its contacts did not change this step.</summary>
-    internal static bool IsResting(Collider collider)
+    /// <summary>True when the collider's Jitter body slept (or was static) as the step began, so Jitter skipped its pairs.</summary>
+    private static bool IsResting(Collider collider)
     {
         if (collider.attached is { } rb)
-            return !rb.body!.IsActive;
+            return rb.restingBeforeStep;
         return collider.ownBody is not { IsActive: true };
     }
 

@@ -104,6 +104,8 @@ public sealed partial class PhysicsWorld
                 rb.pendingForce = Vector3.Zero;
             }
             rb.velocityBeforeStep = jb.IsActive || rb.wakePending ? jb.Velocity.ToNumerics() : Vector3.Zero;
+            // Jitter tests no pair of a body that sleeps as the step starts, even if the step wakes it.
+            rb.restingBeforeStep = !jb.IsActive;
         }
     }
 
@@ -145,21 +147,22 @@ public sealed partial class PhysicsWorld
         }
     }
 
-    /// <summary>Snapshots every touching collider pair once: resting pairs carried over, the rest from an awake body.</summary>
+    /// <summary>Snapshots every touching collider pair once: resting pairs carried over, the rest from a body that was awake.</summary>
     private void CollectContacts()
     {
         tracker.BeginContacts(this);
         for (int i = 0; i < bodies.Count; i++)
         {
-            var jb = bodies[i].body!;
-            if (!jb.IsActive)
+            var rb = bodies[i];
+            if (!Walked(rb))
                 continue;
+            var jb = rb.body!;
             foreach (var arbiter in jb.Contacts)
             {
                 var body1 = arbiter.Body1;
                 var body2 = arbiter.Body2;
-                // Two awake engine bodies both list the pair: take it from the first one only.
-                if (body1 != jb && body1.Tag is RigidBody && body1.IsActive)
+                // A pair of two walked engine bodies is listed by both: take it from the first one only.
+                if (body1 != jb && body1.Tag is RigidBody first1 && Walked(first1))
                     continue;
                 ref var data = ref arbiter.Handle.Data;
                 if ((data.UsageMask & 0xFFu) == 0)
@@ -172,6 +175,9 @@ public sealed partial class PhysicsWorld
             }
         }
     }
+
+    /// <summary>A body's contacts are read when it was awake during the step or is awake after it.</summary>
+    private static bool Walked(RigidBody rb) => !rb.restingBeforeStep || rb.body!.IsActive;
 
     /// <summary>The shape of an arbiter's key that belongs to <paramref name="body"/>; a look-up only for compound bodies.</summary>
     private ColliderShape? ShapeOf(Jitter2.Dynamics.RigidBody body, in ArbiterKey key)

@@ -105,7 +105,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
         world.Step(dt, false);
         SyncBodiesOut();
         CollectContacts();
-        tracker.Resolve();
+        tracker.Resolve(this);
         tracker.Dispatch(this);
     }
 

@@ -29,6 +29,7 @@ public sealed class RigidBody : Component
     [RuntimeState] internal Vector3 pendingForce;
     [RuntimeState] internal Vector3 velocityBeforeStep;
     [RuntimeState] internal bool wakePending;
+    [RuntimeState] internal bool restingBeforeStep;
     [RuntimeState] internal bool shapesChanged;
 
     /// <summary>Mass in kilograms, 1 unless set; values below 1e-7 are raised to it.</summary>

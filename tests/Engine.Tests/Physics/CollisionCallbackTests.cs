@@ -133,8 +133,10 @@ public class CollisionCallbackTests
         Assert.False(second.Object.ActiveSelf);
     }
 
-    [Fact]
-    public void AContactKeepsContinuingWhileItsBodySleepsAndAfterItWakes()
+    [Theory]
+    [InlineData("push")]
+    [InlineData("teleport")]
+    public void AContactKeepsContinuingWhileItsBodySleepsAndAfterItWakes(string wake)
     {
         using var host = TestHost.Create();
         var ground = PhysicsScene.Ground();
@@ -146,7 +148,10 @@ public class CollisionCallbackTests
 
         host.Step(10);
         Assert.Equal(continues + 10, log.Count("continue"));
-        box.AddForce(new Vector3(20f, 0f, 0f));
+        if (wake == "push")
+            box.AddForce(new Vector3(20f, 0f, 0f));
+        else
+            box.Node.Position += new Vector3(0.2f, 0f, 0f);
         host.Step(10);
         Assert.True(box.Node.Position.X > 0.01f, "the push moved it along the ground");
 

@@ -53,6 +53,26 @@ public class TriggerTests
     }
 
     [Fact]
+    public void AnOverlapThatSleepsIsNotEnteredAgainWhenItWakes()
+    {
+        using var host = TestHost.Create();
+        var ground = PhysicsScene.Ground();
+        var box = PhysicsScene.Body("box", new Vector3(0f, 0.5f, 0f));
+        // A sensor hanging below the box reaches into the ground while the box rests on it.
+        var sensor = PhysicsScene.Box("sensor", new Vector3(0f, -0.1f, 0f), new Vector3(0.5f, 0.4f, 0.5f), parent: box.Node, trigger: true);
+        var log = sensor.Log();
+        host.Step(150);
+        Assert.True(box.IsSleeping);
+        host.Step(20);
+
+        box.AddForce(new Vector3(30f, 0f, 0f));
+        host.Step(20);
+
+        Assert.True(box.Node.Position.X > 0.01f);
+        Assert.Same(ground, Assert.Single(log.Entries).Other);
+    }
+
+    [Fact]
     public void AStaticTriggerMeetsAKinematicBodyButNotTheStaticGround()
     {
         using var host = TestHost.Create();
