@@ -4,31 +4,45 @@ using Stackway.Engine;
 namespace Stackway.Bench;
 
 /// <summary>
-/// A host with no components stepping frames of one fixed step each: the cost of the engine's frame itself.
-/// Reported per frame; the allocation column must read 0 B (or "-").
+/// A host with no components stepping frames of one fixed step each: the cost of the engine's frame itself, bare and
+/// with an (empty) physics world stepping. Reported per frame; the allocation column must read 0 B (or "-").
 /// </summary>
 [MemoryDiagnoser]
 [ShortRunJob]
 public class IdleFrameBenchmarks
 {
     private const int Frames = 1000;
-    private GameHost host = null!;
+    private GameHost bare = null!;
+    private GameHost withPhysics = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new GameHost(new HostOptions { EchoLog = false, Headless = true });
-        host.GetSystem<PhysicsWorld>();
-        host.Step(100);
+        bare = new GameHost(new HostOptions { EchoLog = false, Headless = true });
+        bare.Step(100);
+        withPhysics = new GameHost(new HostOptions { EchoLog = false, Headless = true });
+        withPhysics.GetSystem<PhysicsWorld>();
+        withPhysics.Step(100);
     }
 
     [GlobalCleanup]
-    public void Cleanup() => host.Dispose();
+    public void Cleanup()
+    {
+        bare.Dispose();
+        withPhysics.Dispose();
+    }
 
-    [Benchmark(OperationsPerInvoke = Frames)]
+    [Benchmark(Baseline = true, OperationsPerInvoke = Frames)]
     public void IdleFrame()
     {
-        host.MakeCurrent();
-        host.Step(Frames);
+        bare.MakeCurrent();
+        bare.Step(Frames);
+    }
+
+    [Benchmark(OperationsPerInvoke = Frames)]
+    public void IdleFrameWithPhysics()
+    {
+        withPhysics.MakeCurrent();
+        withPhysics.Step(Frames);
     }
 }
