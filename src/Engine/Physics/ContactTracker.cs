@@ -5,17 +5,17 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Stackway.Engine;
 
 /// <summary>
-/// Turns what Jitter saw in a step into callbacks: trigger entries and collision begins and continues.
+/// Turns the touching pairs of a step into collision callbacks: a begin when a pair was not touching the step before,
+/// a continue every further step.
 /// </summary>
 /// <remarks>
-/// Pairs are keyed by the two colliders' instance ids and sorted, so the callbacks of a step come in the same order in
-/// every run whatever order Jitter's hash sets enumerate in. A pair begins (or enters) when it was not seen the step
-/// before. Every list is reused, so a steady scene allocates nothing here.
+/// Pairs are keyed by the two colliders' instance ids and sorted, so callbacks come in the same order in every run
+/// whatever order Jitter's hash sets enumerate in. Pairs whose bodies both slept as the step began are carried over
+/// from the step before (Jitter did not look at them); a listener added while its pair rests hears it once a body
+/// wakes. The arrays are reused, so a steady scene allocates nothing here.
 /// </remarks>
 internal sealed class ContactTracker
 {
-    private readonly List<TriggerPair> triggersNow = new();
-    private readonly List<TriggerPair> entered = new();
     private readonly Collision collision = new();
     private ContactRecord[] records = new ContactRecord[64];
     private ContactRecord[] previous = new ContactRecord[64];
@@ -23,25 +23,11 @@ internal sealed class ContactTracker
     private int[] order = new int[64];
     private int count;
     private int unique;
-    private List<TriggerPair> triggersBefore = new();
-    private List<TriggerPair> triggersAfter = new();
-    private List<long> contactsBefore = new();
-    private List<long> contactsAfter = new();
+    private List<long> before = new();
+    private List<long> after = new();
 
-    /// <summary>Called by the narrow-phase filter during Jitter's step: record only, never call game code here.</summary>
-    public void RecordTrigger(Collider a, Collider b)
-    {
-        long key = ContactRecord.PairKey(a, b);
-        bool aFirst = a.GetInstanceID() < b.GetInstanceID();
-        triggersNow.Add(new TriggerPair(key, aFirst ? a : b, aFirst ? b : a));
-    }
-
-    /// <summary>
-    /// Starts a step's contacts with last step's records of pairs whose bodies both slept (or were static) as the step
-    /// began: Jitter did not look at those pairs, so they last as they were. A body woken by this step may also report
-    /// the pair afresh; the fresh record wins.
-    /// </summary>
-    public void BeginContacts(PhysicsWorld world)
+    /// <summary>Starts a step's records with last step's pairs that rest; a body this step woke may report them afresh.</summary>
+    public void Begin(PhysicsWorld world)
     {
         (records, previous) = (previous, records);
         int previousCount = count;
@@ -49,7 +35,8 @@ internal sealed class ContactTracker
         for (int i = 0; i < previousCount; i++)
         {
             ref var old = ref previous[i];
-            if (old.Dropped || !IsResting(old.A) || !IsResting(old.B) || !world.IsLive(old.A) || !world.IsLive(old.B))
+            if (old.Dropped || !ContactDelivery.IsResting(old.A) || !ContactDelivery.IsResting(old.B)
+                || !world.IsLive(old.A) || !world.IsLive(old.B))
                 continue;
             if (count == records.Length)
                 Grow();
@@ -60,8 +47,8 @@ internal sealed class ContactTracker
     }
 
     /// <summary>Snapshots one touching shape pair; <paramref name="first"/> belongs to <paramref name="body1"/>.</summary>
-    /// <remarks>Contact points are only read when a component on either side listens for collisions.</remarks>
-    public void AddContact(Collider first, Collider second, ref ContactData data, JBody body1, JBody body2)
+    /// <remarks>Contact points are only read when a component on either side listens.</remarks>
+    public void Add(Collider first, Collider second, ref ContactData data, JBody body1, JBody body2)
     {
         if (count == records.Length)
             Grow();
@@ -70,15 +57,15 @@ internal sealed class ContactTracker
         record.Key = ContactRecord.PairKey(first, second);
         record.A = firstIsA ? first : second;
         record.B = firstIsA ? second : first;
-        record.NotifyA = Listens(record.A);
-        record.NotifyB = Listens(record.B);
+        record.NotifyA = ContactDelivery.Listens(record.A);
+        record.NotifyB = ContactDelivery.Listens(record.B);
         record.Carried = false;
         record.Dropped = false;
         record.Count = 0;
         if (!record.NotifyA && !record.NotifyB)
             return;
-        record.VelocityA = VelocityOf(record.A);
-        record.VelocityB = VelocityOf(record.B);
+        record.VelocityA = record.A.attached?.velocityBeforeStep ?? Vector3.Zero;
+        record.VelocityB = record.B.attached?.velocityBeforeStep ?? Vector3.Zero;
         var p1 = body1.Position.ToNumerics();
         var p2 = body2.Position.ToNumerics();
         uint mask = data.UsageMask;
@@ -98,32 +85,9 @@ internal sealed class ContactTracker
         }
     }
 
-    /// <summary>Works out which trigger pairs entered and which contacts began this step.</summary>
-    public void Resolve(PhysicsWorld world)
+    /// <summary>Orders the step's pairs, keeps one record per pair and marks which begin.</summary>
+    public void Resolve()
     {
-        // Jitter did not test a pair whose bodies both slept as the step began: such an overlap still lasts.
-        for (int i = 0; i < triggersBefore.Count; i++)
-        {
-            var pair = triggersBefore[i];
-            if (IsResting(pair.A) && IsResting(pair.B) && world.IsLive(pair.A) && world.IsLive(pair.B))
-                triggersNow.Add(pair);
-        }
-        triggersNow.Sort(TriggerPair.ByKey);
-        entered.Clear();
-        triggersAfter.Clear();
-        int before = 0;
-        for (int i = 0; i < triggersNow.Count; i++)
-        {
-            var pair = triggersNow[i];
-            if (triggersAfter.Count > 0 && triggersAfter[^1].Key == pair.Key)
-                continue;
-            triggersAfter.Add(pair);
-            if (!Seen(triggersBefore, ref before, pair.Key))
-                entered.Add(pair);
-        }
-        triggersNow.Clear();
-        (triggersBefore, triggersAfter) = (triggersAfter, triggersBefore);
-
         // Sort small keys with the record indices alongside, rather than the large records themselves.
         for (int i = 0; i < count; i++)
         {
@@ -152,100 +116,46 @@ internal sealed class ContactTracker
             keys[unique] = keys[i];
             order[unique++] = order[i];
         }
-        contactsAfter.Clear();
-        before = 0;
+        after.Clear();
+        int cursor = 0;
         for (int i = 0; i < unique; i++)
         {
-            contactsAfter.Add(keys[i]);
-            records[order[i]].Begins = !Seen(contactsBefore, ref before, keys[i]);
+            long key = keys[i];
+            after.Add(key);
+            while (cursor < before.Count && before[cursor] < key)
+                cursor++;
+            records[order[i]].Begins = cursor == before.Count || before[cursor] != key;
         }
-        (contactsBefore, contactsAfter) = (contactsAfter, contactsBefore);
+        (before, after) = (after, before);
     }
 
-    /// <summary>Delivers this step's callbacks: trigger entries first, then collisions, each in key order.</summary>
+    /// <summary>Sends each pair to the sides that listen, in key order, skipping colliders an earlier callback removed.</summary>
     public void Dispatch(PhysicsWorld world)
     {
-        for (int i = 0; i < entered.Count; i++)
-        {
-            var pair = entered[i];
-            if (!world.IsLive(pair.A) || !world.IsLive(pair.B))
-                continue;
-            SendTrigger(pair.A, pair.B);
-            if (world.IsLive(pair.A) && world.IsLive(pair.B))
-                SendTrigger(pair.B, pair.A);
-        }
-        entered.Clear();
         for (int i = 0; i < unique; i++)
         {
             ref var record = ref records[order[i]];
             if (record.NotifyA && world.IsLive(record.A) && world.IsLive(record.B))
             {
                 collision.Fill(record, fromA: true);
-                SendCollision(record.A, record.Begins);
+                ContactDelivery.SendCollision(record.A, collision, record.Begins);
             }
             if (record.NotifyB && world.IsLive(record.A) && world.IsLive(record.B))
             {
                 collision.Fill(record, fromA: false);
-                SendCollision(record.B, record.Begins);
+                ContactDelivery.SendCollision(record.B, collision, record.Begins);
             }
         }
     }
 
-    /// <summary>Drops every remembered pair of a collider that left the world, so a return counts as a new entry.</summary>
-    public void Forget(Collider collider)
+    /// <summary>Drops the remembered contacts of a collider that left the world, so a return counts as a new begin.</summary>
+    public void Forget(int id)
     {
-        int id = collider.GetInstanceID();
         int kept = 0;
-        for (int i = 0; i < triggersBefore.Count; i++)
-            if (!ContactRecord.Involves(triggersBefore[i].Key, id))
-                triggersBefore[kept++] = triggersBefore[i];
-        triggersBefore.RemoveRange(kept, triggersBefore.Count - kept);
-        kept = 0;
-        for (int i = 0; i < contactsBefore.Count; i++)
-            if (!ContactRecord.Involves(contactsBefore[i], id))
-                contactsBefore[kept++] = contactsBefore[i];
-        contactsBefore.RemoveRange(kept, contactsBefore.Count - kept);
-    }
-
-    private static void SendTrigger(Collider receiver, Collider other)
-    {
-        var owner = receiver.Object;
-        owner.SendTriggerEnter(other);
-        var body = receiver.attached;
-        if (body is not null && body.Object != owner)
-            body.Object.SendTriggerEnter(other);
-    }
-
-    private void SendCollision(Collider receiver, bool begins)
-    {
-        var owner = receiver.Object;
-        Send(owner, begins);
-        var body = receiver.attached;
-        if (body is not null && body.Object != owner)
-            Send(body.Object, begins);
-    }
-
-    private void Send(SceneObject target, bool begins)
-    {
-        if (begins)
-            target.SendCollisionBegin(collision);
-        else
-            target.SendCollisionContinue(collision);
-    }
-
-    /// <summary>Advances <paramref name="cursor"/> through the sorted <paramref name="keys"/>; true if <paramref name="key"/> is there.</summary>
-    private static bool Seen(List<long> keys, ref int cursor, long key)
-    {
-        while (cursor < keys.Count && keys[cursor] < key)
-            cursor++;
-        return cursor < keys.Count && keys[cursor] == key;
-    }
-
-    private static bool Seen(List<TriggerPair> pairs, ref int cursor, long key)
-    {
-        while (cursor < pairs.Count && pairs[cursor].Key < key)
-            cursor++;
-        return cursor < pairs.Count && pairs[cursor].Key == key;
+        for (int i = 0; i < before.Count; i++)
+            if (!ContactRecord.Involves(before[i], id))
+                before[kept++] = before[i];
+        before.RemoveRange(kept, before.Count - kept);
     }
 
     private void Grow()
@@ -258,34 +168,6 @@ internal sealed class ContactTracker
             Array.Resize(ref order, size);
         }
     }
-
-    /// <summary>True when the collider's Jitter body slept (or was static) as the step began, so Jitter skipped its pairs.</summary>
-    private static bool IsResting(Collider collider)
-    {
-        if (collider.attached is { } rb)
-            return rb.restingBeforeStep;
-        return collider.ownBody is not { IsActive: true };
-    }
-
-    /// <summary>True when a component of the collider's object, or of its body's object, takes contact callbacks.</summary>
-    private static bool Listens(Collider collider)
-    {
-        if (HasContactHooks(collider.Object))
-            return true;
-        var body = collider.attached;
-        return body is not null && body.Object != collider.Object && HasContactHooks(body.Object);
-    }
-
-    private static bool HasContactHooks(SceneObject obj)
-    {
-        var list = obj.components;
-        for (int i = 0; i < list.Count; i++)
-            if (list[i].hooks.Contacts && list[i].enabledState)
-                return true;
-        return false;
-    }
-
-    private static Vector3 VelocityOf(Collider collider) => collider.attached?.velocityBeforeStep ?? Vector3.Zero;
 
     private static ref ContactData.Contact ContactAt(ref ContactData data, int index)
     {

@@ -13,7 +13,7 @@ namespace Stackway.Engine;
 /// every step, so layer changes apply at once. Narrow phase: a touching pair with a trigger is recorded for the
 /// trigger callbacks and refused, so it gets no response; other pairs go through Jitter's default filter.
 /// </remarks>
-internal sealed class PairFilter(INarrowPhaseFilter? inner, LayerCollisionMatrix layers, ContactTracker tracker)
+internal sealed class PairFilter(INarrowPhaseFilter? inner, LayerCollisionMatrix layers, TriggerTracker triggers)
     : IBroadPhaseFilter, INarrowPhaseFilter
 {
     public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
@@ -23,7 +23,7 @@ internal sealed class PairFilter(INarrowPhaseFilter? inner, LayerCollisionMatrix
     {
         if (shapeA is ColliderShape a && shapeB is ColliderShape b && (a.Collider.IsTrigger || b.Collider.IsTrigger))
         {
-            tracker.RecordTrigger(a.Collider, b.Collider);
+            triggers.Record(a.Collider, b.Collider);
             return false;
         }
         return inner is null || inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);

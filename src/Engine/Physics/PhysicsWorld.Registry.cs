@@ -1,5 +1,4 @@
 using Jitter2.Dynamics;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Stackway.Engine;
 
@@ -91,7 +90,8 @@ public sealed partial class PhysicsWorld
         colliderSlots[c.slot] = colliderSlots[last];
         colliderSlots[c.slot].Collider.slot = c.slot;
         colliderSlots[last] = default;
-        tracker.Forget(c);
+        triggers.Forget(c.GetInstanceID());
+        contacts.Forget(c.GetInstanceID());
         c.world = null;
     }
 

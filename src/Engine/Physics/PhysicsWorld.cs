@@ -18,7 +18,8 @@ public sealed partial class PhysicsWorld : IEngineSystem
 {
     private readonly World world;
     private readonly LayerCollisionMatrix layerMatrix = new();
-    private readonly ContactTracker tracker = new();
+    private readonly TriggerTracker triggers = new();
+    private readonly ContactTracker contacts = new();
     private readonly PairFilter filter;
     private readonly List<RigidBody> bodies = new();
     private ColliderSlot[] colliderSlots = new ColliderSlot[64];
@@ -30,7 +31,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     public PhysicsWorld()
     {
         world = new World { SolveMode = SolveMode.Deterministic };
-        filter = new PairFilter(world.NarrowPhaseFilter, layerMatrix, tracker);
+        filter = new PairFilter(world.NarrowPhaseFilter, layerMatrix, triggers);
         world.BroadPhaseFilter = filter;
         world.NarrowPhaseFilter = filter;
         layerChanged = _ => refilter = true;
@@ -105,8 +106,10 @@ public sealed partial class PhysicsWorld : IEngineSystem
         world.Step(dt, false);
         SyncBodiesOut();
         CollectContacts();
-        tracker.Resolve(this);
-        tracker.Dispatch(this);
+        triggers.Resolve(this);
+        contacts.Resolve();
+        triggers.Dispatch(this);
+        contacts.Dispatch(this);
     }
 
     /// <summary>True while a collider is in this world and enabled (a callback may have removed it).</summary>
