@@ -26,7 +26,14 @@ public sealed class Camera : Component
     public Color BackgroundColor { get; set; } = Color.FromBytes(49, 77, 121);
 
     /// <summary>Screen width over height.</summary>
-    public float Aspect => (float)RenderWorld.Current.ScreenWidth / RenderWorld.Current.ScreenHeight;
+    public float Aspect
+    {
+        get
+        {
+            var world = Host.GetSystem<RenderWorld>();
+            return (float)world.ScreenWidth / world.ScreenHeight;
+        }
+    }
 
     /// <summary>Pixels (y down from the top-left corner) and, as z, the distance in front of the camera.</summary>
     public Vector3 WorldToScreenPoint(Vector3 world) => View.WorldToScreen(world);
@@ -45,7 +52,7 @@ public sealed class Camera : Component
     {
         get
         {
-            var world = RenderWorld.Current;
+            var world = Host.GetSystem<RenderWorld>();
             return ViewFor(world.ScreenWidth, world.ScreenHeight);
         }
     }

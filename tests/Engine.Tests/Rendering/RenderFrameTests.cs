@@ -81,6 +81,27 @@ public class RenderFrameTests(WindowFixture fixture)
     }
 
     [DisplayFact]
+    public void FogFadesDistantObjectsIntoTheFogColour()
+    {
+        using var host = TestHost.Create();
+        var camera = MainCamera(new Vector3(0f, 0f, -5f), Vector3.Zero);
+        camera.FarClip = 200f;
+        RenderSettings.Fog = true;
+        RenderSettings.FogColor = Color.FromBytes(200, 200, 200);
+        RenderSettings.FogStart = 10f;
+        RenderSettings.FogEnd = 60f;
+        Box(new Vector3(-0.8f, 0f, 0f), Vector3.One, Color.Red, unlit: true);
+        Box(new Vector3(15f, 0f, 100f), new Vector3(10f), Color.Red, unlit: true);
+
+        var frame = fixture.Window.RenderAndCapture(host);
+
+        var near = FramePixels.At(frame, camera.WorldToScreenPoint(new Vector3(-0.8f, 0f, -0.5f)));
+        var far = FramePixels.At(frame, camera.WorldToScreenPoint(new Vector3(15f, 0f, 95f)));
+        Assert.True(FramePixels.Near(near, Color.Red), $"the near box is fogged: {near}");
+        Assert.True(FramePixels.Near(far, RenderSettings.FogColor, 4f / 255f), $"the far box should be lost in the fog: {far}");
+    }
+
+    [DisplayFact]
     public void ALabelDrawsTextPixelsWhereItIs()
     {
         using var host = TestHost.Create();
