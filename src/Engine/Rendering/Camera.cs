@@ -20,6 +20,7 @@ public sealed class Camera : Component
     /// <summary>Distance of the far clipping plane.</summary>
     public float FarClip { get; set; } = 500f;
 
+    /// <summary>What fills the screen before the scene is drawn.</summary>
     public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
 
     /// <summary>Clear colour when <see cref="ClearFlags"/> is <see cref="CameraClearFlags.SolidColor"/>.</summary>

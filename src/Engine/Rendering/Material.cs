@@ -12,6 +12,7 @@ public sealed class Material
     private readonly bool locked;
     private Color color;
 
+    /// <summary>A material of base colour <paramref name="color"/>.</summary>
     public Material(Color color, string name = "Material")
     {
         this.color = color;
@@ -48,6 +49,7 @@ public sealed class Material
     /// <summary>Draw order among transparent materials; higher draws later.</summary>
     public int RenderQueue { get; set; } = 2000;
 
+    /// <summary>A name for logs and debugging.</summary>
     public string Name { get; set; }
 
     /// <summary>True when the renderer blends this material over what is behind it.</summary>

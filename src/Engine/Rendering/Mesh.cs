@@ -68,16 +68,22 @@ public sealed class Mesh
     /// <summary>A round disc of diameter 1 facing -Z, drawn turned like the camera for particles.</summary>
     internal static Mesh Billboard => billboard.Value;
 
+    /// <summary>A name for logs and debugging.</summary>
     public string Name { get; }
 
+    /// <summary>Vertex positions in local space.</summary>
     public ReadOnlySpan<Vector3> Positions => positions;
 
+    /// <summary>Unit normals, one per vertex.</summary>
     public ReadOnlySpan<Vector3> Normals => normals;
 
+    /// <summary>Vertex indices, three per triangle.</summary>
     public ReadOnlySpan<ushort> Indices => indices;
 
+    /// <summary>Number of vertices.</summary>
     public int VertexCount => positions.Length;
 
+    /// <summary>Number of triangles.</summary>
     public int TriangleCount => indices.Length / 3;
 
     /// <summary>The box around every vertex, in local space.</summary>

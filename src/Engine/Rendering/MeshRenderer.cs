@@ -11,6 +11,7 @@ public sealed class MeshRenderer : Component, ISlotted
     /// <summary>The grey material of renderers that were given none; shared, so it cannot be recoloured.</summary>
     internal static readonly Material DefaultMaterial = new(new Color(0.75f, 0.75f, 0.75f), "Default", locked: true);
 
+    /// <summary>The shape drawn; the unit box unless set.</summary>
     public Mesh Mesh { get; set; } = Mesh.Box;
 
     /// <summary>The shared material; assign one of your own to change colours.</summary>

@@ -7,30 +7,35 @@ public static class RenderSettings
 {
     private static RenderSettingsState State => RenderWorld.Current.Settings;
 
+    /// <summary>Linear fog from <see cref="FogStart"/> to <see cref="FogEnd"/> (distance from the camera).</summary>
     public static bool Fog
     {
         get => State.Fog;
         set => State.Fog = value;
     }
 
+    /// <summary>The colour distant surfaces fade into.</summary>
     public static Color FogColor
     {
         get => State.FogColor;
         set => State.FogColor = value;
     }
 
+    /// <summary>Distance at which fog begins.</summary>
     public static float FogStart
     {
         get => State.FogStart;
         set => State.FogStart = value;
     }
 
+    /// <summary>Distance at which fog hides everything.</summary>
     public static float FogEnd
     {
         get => State.FogEnd;
         set => State.FogEnd = value;
     }
 
+    /// <summary>Light that reaches every face, the shadowed ones too.</summary>
     public static Color AmbientColor
     {
         get => State.AmbientColor;
@@ -51,6 +56,7 @@ public static class RenderSettings
         set => State.LightDirection = value;
     }
 
+    /// <summary>Colour and strength of the directional light.</summary>
     public static Color LightColor
     {
         get => State.LightColor;

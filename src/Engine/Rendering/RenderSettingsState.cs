@@ -10,10 +10,13 @@ public sealed class RenderSettingsState
     /// <summary>Linear fog between <see cref="FogStart"/> and <see cref="FogEnd"/> (distance from the camera).</summary>
     public bool Fog { get; set; }
 
+    /// <summary>The colour distant surfaces fade into.</summary>
     public Color FogColor { get; set; } = new(0.5f, 0.5f, 0.5f);
 
+    /// <summary>Distance at which fog begins.</summary>
     public float FogStart { get; set; }
 
+    /// <summary>Distance at which fog hides everything.</summary>
     public float FogEnd { get; set; } = 300f;
 
     /// <summary>Light that reaches every face, the shadowed ones too.</summary>

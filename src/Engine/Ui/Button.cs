@@ -16,12 +16,16 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     /// <summary>Handlers bound by the scene builder, run in order on each click.</summary>
     public List<Action> OnClick { get; set; } = new();
 
+    /// <summary>A press started on the button.</summary>
     public event Action? PointerDown;
 
+    /// <summary>A press that started on the button ended on it.</summary>
     public event Action? PointerUp;
 
+    /// <summary>A held press slid off the button and was cancelled.</summary>
     public event Action? PointerExit;
 
+    /// <summary>The button was clicked; runs before the <see cref="OnClick"/> handlers.</summary>
     public event Action? Click;
 
     /// <summary>True while a press that started on this button is held on it.</summary>

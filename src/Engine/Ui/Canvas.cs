@@ -30,8 +30,10 @@ public sealed class Canvas : Component
         }
     }
 
+    /// <summary>The canvas point under a pixel.</summary>
     public Vector2 ScreenToCanvas(Vector2 pixels) => Mapping.ScreenToCanvas(pixels);
 
+    /// <summary>The pixel of a canvas point.</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => Mapping.CanvasToScreen(canvasPoint);
 
     protected internal override void OnEnable() => Host.GetSystem<UiSystem>().Add(this);

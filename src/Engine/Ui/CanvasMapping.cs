@@ -10,6 +10,7 @@ namespace Stackway.Engine;
 /// <remarks>Canvas points are in canvas units with y up and the origin at the screen centre; pixels run right and down.</remarks>
 public readonly struct CanvasMapping
 {
+    /// <summary>The mapping of a layout of <paramref name="referenceSize"/> canvas units onto a screen of <paramref name="screenSize"/> pixels.</summary>
     public CanvasMapping(Vector2 screenSize, Vector2 referenceSize)
     {
         if (referenceSize.X <= 0f || referenceSize.Y <= 0f)
@@ -20,8 +21,10 @@ public readonly struct CanvasMapping
         Size = new Vector2(referenceSize.X, MathF.Max(referenceSize.Y, ScreenSize.Y / Scale));
     }
 
+    /// <summary>Screen size in pixels.</summary>
     public Vector2 ScreenSize { get; }
 
+    /// <summary>The layout size in canvas units.</summary>
     public Vector2 ReferenceSize { get; }
 
     /// <summary>Pixels per canvas unit.</summary>
@@ -30,9 +33,11 @@ public readonly struct CanvasMapping
     /// <summary>The visible canvas area in canvas units, centred on the origin.</summary>
     public Vector2 Size { get; }
 
+    /// <summary>The canvas point under a pixel.</summary>
     public Vector2 ScreenToCanvas(Vector2 pixels) =>
         new((pixels.X - ScreenSize.X * 0.5f) / Scale, (ScreenSize.Y * 0.5f - pixels.Y) / Scale);
 
+    /// <summary>The pixel of a canvas point.</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint) =>
         new(ScreenSize.X * 0.5f + canvasPoint.X * Scale, ScreenSize.Y * 0.5f - canvasPoint.Y * Scale);
 }

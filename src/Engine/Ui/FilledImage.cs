@@ -12,6 +12,7 @@ public sealed class FilledImage : Image
         set => fillAmount = Mathf.Clamp01(value);
     }
 
+    /// <summary>The side the fill grows from.</summary>
     public FillDirection Direction { get; set; } = FillDirection.LeftToRight;
 
     internal override void Draw(UiPainter painter, in WidgetFrame frame) => painter.DrawImage(this, frame, fillAmount, Direction);

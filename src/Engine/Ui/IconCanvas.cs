@@ -8,18 +8,22 @@ namespace Stackway.Engine;
 /// </summary>
 public abstract class IconCanvas
 {
+    /// <summary>A filled rectangle from its lower-left corner.</summary>
     public abstract void Rect(Vector2 min, Vector2 size, Color color);
 
     /// <summary>A rectangle with rounded corners; <paramref name="radius"/> in unit-square units.</summary>
     public abstract void RoundedRect(Vector2 min, Vector2 size, float radius, Color color);
 
+    /// <summary>A filled circle; the radius is in unit-square units.</summary>
     public abstract void Circle(Vector2 center, float radius, Color color);
 
+    /// <summary>A ring between two radii.</summary>
     public abstract void Ring(Vector2 center, float innerRadius, float outerRadius, Color color);
 
     /// <summary>A filled triangle; the corners may come in either order.</summary>
     public abstract void Triangle(Vector2 a, Vector2 b, Vector2 c, Color color);
 
+    /// <summary>A straight stroke of the given thickness.</summary>
     public abstract void Line(Vector2 from, Vector2 to, float thickness, Color color);
 
     /// <summary>A filled convex polygon, its points in order around the edge.</summary>

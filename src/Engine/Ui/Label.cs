@@ -9,11 +9,13 @@ public class Label : Graphic
 {
     private string text = "";
 
+    /// <summary>A label that lets presses through to what is behind it.</summary>
     public Label()
     {
         RaycastTarget = false;
     }
 
+    /// <summary>The text shown; null reads as empty.</summary>
     public string Text
     {
         get => text;
@@ -23,11 +25,13 @@ public class Label : Graphic
     /// <summary>Height of a line in canvas units.</summary>
     public float FontSize { get; set; } = 48f;
 
+    /// <summary>Horizontal placement in the rectangle.</summary>
     public TextAlign Align { get; set; } = TextAlign.Center;
 
     /// <summary>Draws a dark rim around each glyph.</summary>
     public bool Outline { get; set; } = true;
 
+    /// <summary>Colour of the rim; its alpha is multiplied by the text's.</summary>
     public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.7f);
 
     /// <summary>Rim thickness in canvas units.</summary>

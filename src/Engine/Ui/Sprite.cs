@@ -17,6 +17,7 @@ public sealed class Sprite
         Pixels = pixels;
     }
 
+    /// <summary>A name for logs and debugging.</summary>
     public string Name { get; }
 
     /// <summary>Width of a texture sprite in pixels (1 for icons).</summary>

@@ -11,8 +11,10 @@ public sealed class UiCam : Component
     /// <summary>The canvas this camera shows; null uses the host's first canvas (or the default reference size).</summary>
     public Canvas? Canvas { get; set; }
 
+    /// <summary>The canvas point under a pixel.</summary>
     public Vector2 ScreenToCanvas(Vector2 pixels) => Mapping.ScreenToCanvas(pixels);
 
+    /// <summary>The pixel of a canvas point.</summary>
     public Vector2 CanvasToScreen(Vector2 canvasPoint) => Mapping.CanvasToScreen(canvasPoint);
 
     /// <summary>The world point of a pixel on the canvas plane; the depth (z) is not needed on a flat canvas.</summary>

@@ -12,10 +12,13 @@ public sealed class FrameImage
         Pixels = pixels;
     }
 
+    /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
+    /// <summary>Height in pixels.</summary>
     public int Height { get; }
 
+    /// <summary>RGBA bytes, row by row from the top.</summary>
     public byte[] Pixels { get; }
 
     /// <summary>The colour at pixel (x, y), y down from the top row.</summary>

@@ -19,6 +19,7 @@ public sealed class GameWindow : IDisposable
     private bool disposed;
     private int targetFps = int.MinValue;
 
+    /// <summary>Opens the window; throws when there is no display or a window is already open.</summary>
     public GameWindow(WindowOptions? options = null, EngineLog? log = null)
     {
         options ??= new WindowOptions();
@@ -51,9 +52,6 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>Current height of the drawing area in pixels.</summary>
     public int Height => Raylib.GetScreenHeight();
-
-    /// <summary>True once the user asked to close the window.</summary>
-    public bool CloseRequested => Raylib.WindowShouldClose();
 
     /// <summary>Instances the 3D pass drew in the last frame.</summary>
     public int LastInstanceCount => scene.LastInstanceCount;
@@ -147,6 +145,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(fps > 0 ? fps : 0);
     }
 
+    /// <summary>Frees the graphics resources and closes the window.</summary>
     public void Dispose()
     {
         if (disposed)
