@@ -14,7 +14,7 @@ namespace Stackway.Bench;
 /// short job, but with enough warm-up iterations for the JIT to finish optimising both sides before measuring.
 /// </remarks>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 6, iterationCount: 15)]
+[SimpleJob(launchCount: 1, warmupCount: 6, iterationCount: 25)]
 public class PhysicsBenchmarks
 {
     private GameHost? host;
