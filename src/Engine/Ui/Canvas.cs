@@ -14,6 +14,12 @@ public sealed class Canvas : Component
     /// <summary>Canvases with a higher order draw later (on top) and are hit first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Makes the canvas's rectangle the whole screen instead of the portrait column, so stretched widgets cover a
+    /// landscape window edge to edge (full-screen overlays); the scale is the same.
+    /// </summary>
+    public bool FillScreen { get; set; }
+
     /// <summary>Pixels per canvas unit on the current screen.</summary>
     public float Scale => Mapping.Scale;
 
@@ -26,7 +32,7 @@ public sealed class Canvas : Component
         get
         {
             var world = Host.GetSystem<RenderWorld>();
-            return new CanvasMapping(new Vector2(world.ScreenWidth, world.ScreenHeight), ReferenceSize);
+            return new CanvasMapping(new Vector2(world.ScreenWidth, world.ScreenHeight), ReferenceSize, FillScreen);
         }
     }
 

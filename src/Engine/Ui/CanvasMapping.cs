@@ -10,15 +10,20 @@ namespace Stackway.Engine;
 /// <remarks>Canvas points are in canvas units with y up and the origin at the screen centre; pixels run right and down.</remarks>
 public readonly struct CanvasMapping
 {
-    /// <summary>The mapping of a layout of <paramref name="referenceSize"/> canvas units onto a screen of <paramref name="screenSize"/> pixels.</summary>
-    public CanvasMapping(Vector2 screenSize, Vector2 referenceSize)
+    /// <summary>
+    /// The mapping of a layout of <paramref name="referenceSize"/> canvas units onto a screen of
+    /// <paramref name="screenSize"/> pixels; with <paramref name="fillScreen"/> the visible canvas is the whole screen.
+    /// </summary>
+    public CanvasMapping(Vector2 screenSize, Vector2 referenceSize, bool fillScreen = false)
     {
         if (referenceSize.X <= 0f || referenceSize.Y <= 0f)
             throw new ArgumentOutOfRangeException(nameof(referenceSize), $"canvas reference size {referenceSize} must be positive");
         ScreenSize = Vector2.Max(screenSize, Vector2.One);
         ReferenceSize = referenceSize;
         Scale = MathF.Min(ScreenSize.X / referenceSize.X, ScreenSize.Y / referenceSize.Y);
-        Size = new Vector2(referenceSize.X, MathF.Max(referenceSize.Y, ScreenSize.Y / Scale));
+        Size = fillScreen
+            ? ScreenSize / Scale
+            : new Vector2(referenceSize.X, MathF.Max(referenceSize.Y, ScreenSize.Y / Scale));
     }
 
     /// <summary>Screen size in pixels.</summary>

@@ -29,6 +29,20 @@ public class CanvasMappingTests
     }
 
     [Theory]
+    [InlineData(1280, 720, 3413.33f, 1920f)]
+    [InlineData(540, 1200, 1080f, 2400f)]
+    public void AFullScreenCanvasReachesEveryEdgeAtTheSameScale(int width, int height, float visibleWidth, float visibleHeight)
+    {
+        var column = new CanvasMapping(new Vector2(width, height), new Vector2(1080f, 1920f));
+        var full = new CanvasMapping(new Vector2(width, height), new Vector2(1080f, 1920f), fillScreen: true);
+
+        Assert.Equal(column.Scale, full.Scale);
+        Assert.Equal(visibleWidth, full.Size.X, 1);
+        Assert.Equal(visibleHeight, full.Size.Y, 1);
+        Assert.Equal(Vector2.Zero, full.CanvasToScreen(new Vector2(-full.Size.X, full.Size.Y) / 2f));
+    }
+
+    [Theory]
     [InlineData(540, 960)]
     [InlineData(1080, 1920)]
     [InlineData(1280, 720)]
