@@ -16,7 +16,7 @@ internal static class PhysicsScene
         return collider;
     }
 
-    /// <summary>A box collider on its own object, static unless <paramref name="body"/> is set.</summary>
+    /// <summary>A box collider on its own object: static, or part of the body of an ancestor.</summary>
     public static BoxCollider Box(string name, Vector3 position, Vector3? size = null, Node? parent = null, bool trigger = false)
     {
         var obj = new SceneObject(name, parent);
