@@ -34,7 +34,7 @@ internal static class ShowcaseWorld
         Shape("Post", Mesh.Cylinder, new Vector3(-1.2f, 0.6f, 5.2f), new Vector3(0.4f, 1.2f, 0.4f), Material("#F2F2F2", "Post"));
         Shape("Ball", Mesh.Sphere, new Vector3(2.1f, 0.35f, 4.5f), new Vector3(0.7f), Material("#F2C94C", "Ball"));
 
-        SpinningCoin(new Vector3(0f, 1.5f, 0.2f));
+        SpinningCoin(new Vector3(1.9f, 1.25f, 0.6f));
         Fountain(new Vector3(-1.5f, 1.55f, 0.9f));
         return new Built(Characters());
     }
