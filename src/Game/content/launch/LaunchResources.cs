@@ -1,0 +1,17 @@
+using Stackway.Engine;
+
+/// <summary>Registers the templates the launch scene and the level scenes load, each once per host.</summary>
+public static class LaunchResources
+{
+    /// <summary>Registers the bridge tiles, the sound manager and the characters, skipping any already registered.</summary>
+    public static void Register(GameHost host)
+    {
+        // The characters' spawners load the bridge tiles, so the tiles come first.
+        if (!host.Resources.Contains(BridgeTiles.ForwardPath))
+            BridgeTiles.Register(host);
+        if (!host.Resources.Contains(GameSounds.ResourcePath))
+            GameSounds.Register(host);
+        if (!host.Resources.Contains(CharacterCatalog.PathOf(1)))
+            CharacterCatalog.Register(host);
+    }
+}
