@@ -1,0 +1,165 @@
+using Stackway.Engine;
+
+namespace Stackway.Sdk;
+
+/// <summary>
+/// The video-advert network played locally: a placement loads in <see cref="LoadSeconds"/> of real time, and showing it
+/// draws a full-screen advert for <see cref="PlaySeconds"/> of real time, so it runs on while the game's time scale is 0.
+/// </summary>
+/// <remarks>
+/// Placements named with "rewarded" can be closed at once (closing early is a skip); others offer the close button after
+/// <see cref="InterstitialCloseSeconds"/>. The behaviour from the command line can make placements never load or every
+/// show fail. Callbacks go through the host's main-thread queue.
+/// </remarks>
+public sealed class LocalVideoAds : IVideoAds, IEngineSystem
+{
+    /// <summary>Real seconds a placement takes to load.</summary>
+    public const float LoadSeconds = 1.5f;
+
+    /// <summary>Real seconds an advert plays.</summary>
+    public const float PlaySeconds = 5f;
+
+    /// <summary>Real seconds before an interstitial can be closed.</summary>
+    public const float InterstitialCloseSeconds = 2f;
+
+    private readonly GameHost host;
+    private readonly string[] preload;
+    private readonly List<IVideoAdsListener> listeners = new();
+    private readonly Dictionary<string, float> loading = new();
+    private readonly HashSet<string> ready = new();
+    private readonly List<string> loaded = new();
+    private AdOverlay? overlay;
+
+    /// <summary>A network on <paramref name="host"/> that loads <paramref name="preloadPlacements"/> as soon as it starts.</summary>
+    public LocalVideoAds(GameHost host, AdsBehaviour behaviour, IEnumerable<string>? preloadPlacements = null)
+    {
+        this.host = host;
+        Behaviour = behaviour;
+        preload = preloadPlacements?.ToArray() ?? [];
+    }
+
+    /// <summary>How the network behaves.</summary>
+    public AdsBehaviour Behaviour { get; }
+
+    /// <summary>True once <see cref="Initialize"/> has run.</summary>
+    public bool IsInitialized { get; private set; }
+
+    /// <summary>The game ID passed to the last <see cref="Initialize"/>.</summary>
+    public string GameId { get; private set; } = "";
+
+    /// <summary>True when adverts are marked as tests.</summary>
+    public bool TestMode { get; private set; }
+
+    /// <summary>The advert on screen, or null.</summary>
+    public AdOverlay? Showing => overlay;
+
+    /// <inheritdoc />
+    public void AddListener(IVideoAdsListener listener)
+    {
+        if (!listeners.Contains(listener))
+            listeners.Add(listener);
+    }
+
+    /// <inheritdoc />
+    public void Initialize(string gameId, bool testMode)
+    {
+        GameId = gameId;
+        TestMode = testMode;
+        IsInitialized = true;
+        foreach (string placement in preload)
+            StartLoading(placement);
+    }
+
+    /// <inheritdoc />
+    public bool IsReady(string placementId)
+    {
+        if (!IsInitialized || string.IsNullOrEmpty(placementId))
+            return false;
+        if (ready.Contains(placementId))
+            return true;
+        StartLoading(placementId);
+        return false;
+    }
+
+    /// <inheritdoc />
+    public void Show(string placementId)
+    {
+        if (!IsInitialized)
+            PostError($"cannot show {placementId}: the network is not initialised");
+        else if (overlay is not null)
+            PostError($"cannot show {placementId}: {overlay.PlacementId} is still showing");
+        else if (!ready.Remove(placementId))
+            PostError($"cannot show {placementId}: no advert is loaded");
+        else if (Behaviour == AdsBehaviour.Error)
+        {
+            StartLoading(placementId);
+            PostError($"{placementId} failed to play");
+        }
+        else
+        {
+            bool rewarded = placementId.Contains("rewarded", StringComparison.OrdinalIgnoreCase);
+            overlay = new AdOverlay(placementId, rewarded, TestMode, Close);
+            Post(l => l.OnVideoAdsDidStart(placementId));
+        }
+    }
+
+    /// <summary>Closes the advert on screen, as its close button does: a skip before the end.</summary>
+    public void Close()
+    {
+        if (overlay is null || !overlay.CanClose)
+            return;
+        Finish(overlay.Elapsed >= PlaySeconds ? VideoAdFinish.Finished : VideoAdFinish.Skipped);
+    }
+
+    void IEngineSystem.LateFrame(float deltaTime, float unscaledDeltaTime)
+    {
+        if (loading.Count > 0)
+            AdvanceLoading(unscaledDeltaTime);
+        if (overlay is not null && overlay.Advance(unscaledDeltaTime) >= PlaySeconds)
+            Finish(VideoAdFinish.Finished);
+    }
+
+    private void AdvanceLoading(float seconds)
+    {
+        loaded.Clear();
+        foreach (var (placement, left) in loading)
+            if (left - seconds <= 0f)
+                loaded.Add(placement);
+            else
+                loading[placement] = left - seconds;
+        foreach (string placement in loaded)
+        {
+            loading.Remove(placement);
+            ready.Add(placement);
+            Post(l => l.OnVideoAdsReady(placement));
+        }
+    }
+
+    private void Finish(VideoAdFinish result)
+    {
+        string placement = overlay!.PlacementId;
+        overlay.Dismiss();
+        overlay = null;
+        StartLoading(placement);
+        Post(l => l.OnVideoAdsDidFinish(placement, result));
+    }
+
+    private void StartLoading(string placementId)
+    {
+        if (Behaviour == AdsBehaviour.NoFill || string.IsNullOrEmpty(placementId) || ready.Contains(placementId))
+            return;
+        loading.TryAdd(placementId, LoadSeconds);
+    }
+
+    private void PostError(string message) => Post(l => l.OnVideoAdsError(message));
+
+    private void Post(Action<IVideoAdsListener> callback)
+    {
+        var targets = listeners.ToArray();
+        host.MainThread.Post(() =>
+        {
+            foreach (var listener in targets)
+                callback(listener);
+        });
+    }
+}
