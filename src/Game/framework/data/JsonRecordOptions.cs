@@ -1,0 +1,34 @@
+using System.Text.Encodings.Web;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace Plinth;
+
+/// <summary>
+/// The reader and writer settings for design records: public fields by their declared names, unknown members skipped,
+/// and the loose cell forms a table produces (1/0 for booleans, numbers in text fields).
+/// </summary>
+internal static class JsonRecordOptions
+{
+    public static readonly JsonSerializerOptions Reading = Create(false);
+    private static readonly JsonSerializerOptions compact = Create(false);
+    private static readonly JsonSerializerOptions pretty = Create(true);
+
+    public static JsonSerializerOptions For(bool prettyPrint) => prettyPrint ? pretty : compact;
+
+    private static JsonSerializerOptions Create(bool indented)
+    {
+        var options = new JsonSerializerOptions
+        {
+            IncludeFields = true,
+            WriteIndented = indented,
+            NumberHandling = JsonNumberHandling.AllowReadingFromString,
+            // Table texts are often Korean; keep them readable in the written files.
+            Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
+        };
+        options.Converters.Add(new LooseBoolConverter());
+        options.Converters.Add(new LooseStringConverter());
+        options.MakeReadOnly(populateMissingResolver: true);
+        return options;
+    }
+}
