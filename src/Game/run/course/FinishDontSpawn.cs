@@ -1,0 +1,11 @@
+using Stackway.Engine;
+
+/// <summary>The stretch before the finish: once the character enters, no platform is laid and it stops running by itself.</summary>
+public class FinishDontSpawn : Component
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.CompareTag(CharacterTemplates.PlayerTag))
+            Prefs.SetInt(RunKeys.SpawnOn, 0);
+    }
+}
