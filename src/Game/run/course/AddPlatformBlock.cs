@@ -28,19 +28,18 @@ public class AddPlatformBlock : Component
         StartRoutine(DestroyRigidbody());
     }
 
-    /// <summary>Every second: removes the body once its velocity is exactly zero, else checks again.</summary>
+    /// <summary>Every second: removes the body once its velocity is exactly zero, else checks again a second later.</summary>
     public IEnumerator DestroyRigidbody()
     {
-        yield return Menu.Instance?.WaitBlockDown ?? (ownWait ??= new WaitForSeconds(1f));
-        if (RBody is null)
-            yield break;
-        if (RBody.Velocity.LengthSquared() == 0f)
+        while (RBody is not null)
         {
-            EngineObject.Destroy(RBody);
-            RBody = null;
+            yield return Menu.Instance?.WaitBlockDown ?? (ownWait ??= new WaitForSeconds(1f));
+            if (RBody is not null && RBody.Velocity.LengthSquared() == 0f)
+            {
+                EngineObject.Destroy(RBody);
+                RBody = null;
+            }
         }
-        else
-            StartRoutine(DestroyRigidbody());
     }
 
     protected override void OnCollisionBegin(Collision collision)

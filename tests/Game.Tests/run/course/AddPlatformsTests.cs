@@ -117,4 +117,40 @@ public sealed class AddPlatformsTests
         Assert.Equal(2, course.Run.Blocks);
         Assert.Contains(course.Host.Log.Entries, e => e.Message.Contains("BlockPile") && e.Message.Contains("addNumber"));
     }
+
+    [Theory]
+    [InlineData(0f, true)]
+    [InlineData(0.9f, false)]
+    public void OnlyATouchAtFootLevelTakesThePile(float hover, bool taken)
+    {
+        using var course = new CourseFixture(startBlocks: 2);
+        var pile = course.Pile(3, 2.5f);
+        course.Host.Step(1);
+        foreach (var block in pile.GetComponentsInChildren<AddPlatformBlock>())
+        {
+            block.Node.Position += new Vector3(0f, hover, 0f);
+            block.RBody!.UseGravity = hover == 0f;
+        }
+        course.Run.StartRun();
+
+        course.Host.Step(50);
+
+        Assert.Equal(taken, pile.IsCollisionComplete);
+        Assert.Equal(taken ? 5 : 2, course.Run.Blocks);
+    }
+
+    [Fact]
+    public void ATakenPilePlaysTheScenesPickupSound()
+    {
+        using var course = new CourseFixture();
+        var source = course.Place(CoursePaths.PickupAudio, Vector3.Zero).GetComponent<AudioSource>()!;
+        var pile = course.Pile(2, 20f);
+        course.Host.Step(1);
+        Assert.Same(source, pile.audioSource);
+        Assert.False(source.IsPlaying);
+
+        pile.OnCollisionBlock(Vector3.Zero);
+
+        Assert.True(source.IsPlaying);
+    }
 }

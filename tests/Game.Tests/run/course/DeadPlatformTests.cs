@@ -41,10 +41,13 @@ public sealed class DeadPlatformTests
     public void RunningIntoAnObstacleCostsBlocksOrALifeAndKnocksBack(int blocks, int blocksLeft, int deads)
     {
         using var course = new CourseFixture(startBlocks: blocks, maxLives: 3);
-        course.Place(CoursePaths.Obstacle, new Vector3(0f, 0f, 2f), new Vector3(3f, 1f, 0.5f));
+        var sound = course.Place(CoursePaths.HazardAudio, Vector3.Zero).GetComponent<AudioSource>()!;
+        course.Place(CoursePaths.Obstacle, new Vector3(0f, 0f, 2f), new Vector3(3f, 1f, 0.5f),
+            o => o.GetComponent<DeadPlatform>()!.haveAudio = true);
         course.Run.StartRun();
 
         course.Run.StepUntil(() => course.Run.Controller.RemainDamagedTime > 0f, 100);
+        Assert.True(sound.IsPlaying);
 
         Assert.Equal(blocksLeft, course.Run.Blocks);
         Assert.Equal(deads, Prefs.GetInt(RunKeys.Deads));
