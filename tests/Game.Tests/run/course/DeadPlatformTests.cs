@@ -81,6 +81,32 @@ public sealed class DeadPlatformTests
         Assert.InRange(deads, 2, 3);
     }
 
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void WithTheTouchHeldLayingEndsTheStaggerSoTheNextContactCountsWithinTheSecond(bool hold, int moreHits)
+    {
+        using var course = new CourseFixture(startBlocks: 20, capacity: 20, maxLives: 100);
+        course.Place(CoursePaths.Obstacle, new Vector3(0f, 0f, 1.2f), new Vector3(3f, 3f, 0.5f));
+        course.Run.StartRun();
+        course.Run.StepUntil(() => course.Run.Controller.RemainDamagedTime > 0f, 100);
+        if (hold)
+            course.Run.Hold();
+
+        int hits = 0;
+        float before = course.Run.Controller.RemainDamagedTime;
+        for (int i = 0; i < 45 && hits == 0; i++)
+        {
+            course.Host.Step(1);
+            float now = course.Run.Controller.RemainDamagedTime;
+            if (now > before)
+                hits++;
+            before = now;
+        }
+
+        Assert.Equal(moreHits, hits);
+    }
+
     [Fact]
     public void WaterLosesTheRunWithLivesLeftGivesWayAndStopsTheCamera()
     {
