@@ -3,7 +3,7 @@ using Stackway.Engine;
 /// <summary>Registers the templates the launch scene and the level scenes load, each once per host.</summary>
 public static class LaunchResources
 {
-    /// <summary>Registers the bridge tiles, the sound manager and the characters, skipping any already registered.</summary>
+    /// <summary>Registers the bridge tiles, the sound manager, the characters and the course objects, skipping any already registered.</summary>
     public static void Register(GameHost host)
     {
         // The characters' spawners load the bridge tiles, so the tiles come first.
@@ -13,5 +13,7 @@ public static class LaunchResources
             GameSounds.Register(host);
         if (!host.Resources.Contains(CharacterCatalog.PathOf(1)))
             CharacterCatalog.Register(host);
+        if (!host.Resources.Contains(CoursePaths.BlockPile))
+            CourseTemplates.Register(host);
     }
 }
