@@ -33,12 +33,10 @@ internal static class GameLauncher
         TestCourseScene.Register(host);
         if (options.TestCourse && options.Autoplay)
             TestCourseBot.Attach(host);
-        if (options.Level is { } n)
-            host.Prefs.SetInt("levelId", n);
         int firstScene = options.TestCourse ? TestCourseScene.BuildIndex : options.Showcase ? ShowcaseScene.BuildIndex : 0;
         if (options.Headless)
         {
-            host.Scenes.Load(firstScene);
+            LoadFirstScene(host, options, firstScene);
             RunHeadless(host, options);
         }
         else
@@ -50,8 +48,16 @@ internal static class GameLauncher
     {
         using var window = new GameWindow(new WindowOptions(), host.Log);
         window.PollInput(host);
-        host.Scenes.Load(firstScene);
+        LoadFirstScene(host, options, firstScene);
         window.Run(host, new WindowRun { Frames = options.Frames, Seconds = options.Seconds, ScreenshotPath = options.Screenshot });
+    }
+
+    /// <summary>Loads the first scene; --level is written after the launch defaults, before the launch scene picks its level.</summary>
+    private static void LoadFirstScene(GameHost host, GameOptions options, int firstScene)
+    {
+        host.Scenes.Load(firstScene);
+        if (options.Level is { } n)
+            host.Prefs.SetInt(RunKeys.LevelId, n);
     }
 
     private static void RunHeadless(GameHost host, GameOptions options)
