@@ -16,7 +16,7 @@ public class LongPressEventTrigger : Component, IPointerDownHandler, IPointerUpH
     [RuntimeState] private bool longPressTriggered;
     [RuntimeState] private float timePressStarted;
 
-    /// <inheritdoc />
+    /// <summary>Starts timing a new hold, armed to fire once.</summary>
     public void OnPointerDown(PointerEventData eventData)
     {
         timePressStarted = Time.GameTime;
@@ -24,10 +24,10 @@ public class LongPressEventTrigger : Component, IPointerDownHandler, IPointerUpH
         longPressTriggered = false;
     }
 
-    /// <inheritdoc />
+    /// <summary>The hold ends.</summary>
     public void OnPointerUp(PointerEventData eventData) => isPointerDown = false;
 
-    /// <inheritdoc />
+    /// <summary>The press slid off; it does not count again if the pointer comes back.</summary>
     public void OnPointerExit(PointerEventData eventData) => isPointerDown = false;
 
     /// <inheritdoc />

@@ -17,17 +17,17 @@ public class PressedEventTrigger : Component, IPointerDownHandler, IPointerUpHan
     /// <summary>Forgets a press in progress.</summary>
     public void Init() => isPointerDown = false;
 
-    /// <inheritdoc />
+    /// <summary>The element is held from now on.</summary>
     public void OnPointerDown(PointerEventData eventData) => isPointerDown = true;
 
-    /// <inheritdoc />
+    /// <summary>Released on the element: the hold ends and the release handlers run.</summary>
     public void OnPointerUp(PointerEventData eventData)
     {
         isPointerDown = false;
         TriggerEvent.Fire(onPressedUp);
     }
 
-    /// <inheritdoc />
+    /// <summary>The press slid off: the hold ends without the release handlers.</summary>
     public void OnPointerExit(PointerEventData eventData) => isPointerDown = false;
 
     /// <inheritdoc />
