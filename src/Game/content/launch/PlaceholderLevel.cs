@@ -18,7 +18,7 @@ public static class PlaceholderLevel
 
     private static readonly Color[] grassTints =
     {
-        Color.FromHex("#6CC24A"), Color.FromHex("#8BD16A"), Color.FromHex("#E0C36A"), Color.FromHex("#A3D9D0"),
+        Color.FromHex("#6CC24A"), Color.FromHex("#8BD16A"), Color.FromHex("#E0C36A"), Color.FromHex("#7FB069"),
         Color.FromHex("#D98C6A"),
     };
 
