@@ -142,4 +142,18 @@ public sealed class DeadPlatformTests
         Assert.Equal(0f, course.Run.Controller.RemainDamagedTime);
         Assert.True(course.Run.Character.Node.Position.Z > 2f);
     }
+
+    [Fact]
+    public void EveryCharacterFitsUnderALowBar()
+    {
+        using var host = GameTestHost.Create();
+        BridgeTiles.Register(host);
+        CharacterCatalog.Register(host);
+        for (int i = 1; i <= CharacterCatalog.Designs.Count; i++)
+        {
+            var collider = Resources.Load(CharacterCatalog.PathOf(i))!.GetComponent<BoxCollider>()!;
+            float top = collider.Center.Y + collider.Size.Y * 0.5f;
+            Assert.True(top < CourseHazards.BarClearance - 0.1f, $"character {i} stands {top} high");
+        }
+    }
 }
