@@ -71,6 +71,9 @@ public class BrioTweenNumberText : Component
         Tweens.To(getValue, setValue, initVal, delay).SetId(TweenKey).OnComplete(() =>
         {
             delayStartCallback?.Invoke();
+            // A start callback that hid the label has ended the count; no sound may start that nothing would stop.
+            if (!IsActiveAndEnabled)
+                return;
             if (playSfx)
             {
                 GameSoundManager.Instance?.PlaySound(SoundType.ScoreLoop, 0);

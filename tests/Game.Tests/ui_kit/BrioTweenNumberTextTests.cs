@@ -110,6 +110,19 @@ public sealed class BrioTweenNumberTextTests : IDisposable
         Assert.Equal(0, end.Count);
     }
 
+    [Fact]
+    public void AStartCallbackThatHidesTheLabelEndsTheCountSilently()
+    {
+        var end = new Calls();
+        number.TweenValueChange(0, 100, 1f, 0.5f, () => number.Object.SetActive(false), end.Hit, true);
+
+        host.Step(120);
+
+        Assert.False(scoreLoop.IsPlaying);
+        Assert.False(Tweens.IsTweening(number.TweenKey));
+        Assert.Equal(0, end.Count);
+    }
+
     [Theory]
     [InlineData("{0}", 1000, "1,000")]
     [InlineData("{0}", 0, "0")]
