@@ -1,3 +1,4 @@
+using System.Text.Json.Serialization;
 using Stackway.Engine;
 
 namespace Plinth;
@@ -6,6 +7,8 @@ namespace Plinth;
 [Serializable]
 public sealed class GameSettingSharedInfo
 {
+    /// <summary>The game's default icon; an engine image, so it stays out of the JSON form.</summary>
+    [JsonIgnore]
     public Sprite? DefaultIcon;
     public string playStoreCompanyURL = "https://play.google.com/store/search?q=pub:Stackway&c=apps";
     public string? playStoreURL;

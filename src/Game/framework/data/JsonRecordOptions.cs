@@ -6,7 +6,7 @@ namespace Plinth;
 
 /// <summary>
 /// The reader and writer settings for design records: public fields by their declared names, unknown members skipped,
-/// and the loose cell forms a table produces (1/0 for booleans, numbers in text fields).
+/// and the loose cell forms a table produces (1/0 for booleans, numbers in text fields, enumeration names).
 /// </summary>
 internal static class JsonRecordOptions
 {
@@ -28,6 +28,7 @@ internal static class JsonRecordOptions
         };
         options.Converters.Add(new LooseBoolConverter());
         options.Converters.Add(new LooseStringConverter());
+        options.Converters.Add(new LooseEnumConverter());
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }

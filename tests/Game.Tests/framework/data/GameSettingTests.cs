@@ -90,4 +90,29 @@ public sealed class GameSettingTests
         Assert.True(info.attributionDevKey.All(char.IsAsciiLetterOrDigit));
         Assert.DoesNotContain(info.attributionDevKey, info.ToString());
     }
+
+    [Fact]
+    public void AdvertUnitsReadFromATableByNameOrNumberAndWriteNumbers()
+    {
+        const string table = "adType\tplacementID\nbanner\tB_1\n1\tI_1";
+
+        var units = JsonHelper.FromJson<GameSetting.AdUnit>(table, JsonHelper.ParseType.TAB_DELIMITED)!;
+
+        Assert.Equal(new[] { ADTYPE.Banner, ADTYPE.InterstitialVidio }, units.Select(u => u.adType));
+        Assert.Equal("[{\"adType\":2,\"placementID\":\"B_1\"},{\"adType\":1,\"placementID\":\"I_1\"}]", JsonHelper.ToJson(units));
+        Assert.ThrowsAny<System.Text.Json.JsonException>(() =>
+            JsonHelper.FromJson<GameSetting.AdUnit>("adType\nPopup", JsonHelper.ParseType.TAB_DELIMITED));
+    }
+
+    [Fact]
+    public void SharedInfoRoundTripsThroughJson()
+    {
+        var info = new GameSettingSharedInfo { playStoreURL = "market://x" };
+
+        var back = JsonHelper.FromJson<GameSettingSharedInfo>("[" + JsonHelper.ToJson(info) + "]")![0];
+
+        Assert.Equal("market://x", back.playStoreURL);
+        Assert.Equal("Rewarded_iOS", back.adsData![1].adPlacements![0].placementID);
+        Assert.Equal(GameSetting.OSType.IOS, back.adsData[1].adOSType);
+    }
 }
