@@ -66,7 +66,7 @@ public class AddPlatforms : Component
         var first = TransBlockList[0];
         while (TransBlockList.Count < addNumber)
         {
-            var copy = SceneObject.Instantiate(first.Object);
+            var copy = SceneObject.Instantiate(first.Object, first.Position, first.Rotation);
             copy.Node.SetParent(first.Parent, true);
             copy.Node.Rotation = first.Rotation;
             copy.Node.LocalScale = first.LocalScale;

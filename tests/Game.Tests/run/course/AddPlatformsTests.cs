@@ -86,6 +86,21 @@ public sealed class AddPlatformsTests
     }
 
     [Fact]
+    public void BlocksPastTheTenthKeepTheFirstBlocksPlace()
+    {
+        using var course = new CourseFixture();
+        var pile = course.Pile(12, 20f);
+        var firstPlace = pile.TransBlockList[0].LocalPosition;
+        course.Host.Step(1);
+
+        Assert.Equal(12, pile.TransBlockList.Count);
+        // The blocks have just begun to drop, so only their height has moved.
+        Assert.InRange(Vector3.Distance(firstPlace, pile.TransBlockList[10].LocalPosition), 0f, 0.01f);
+        Assert.InRange(Vector3.Distance(firstPlace, pile.TransBlockList[11].LocalPosition), 0f, 0.01f);
+        Assert.InRange(Vector3.Distance(new Vector3(0f, 0.25f, 0f), pile.TransBlockList[9].LocalPosition), 0f, 0.01f);
+    }
+
+    [Fact]
     public void PileBlocksSettleOnTheGroundAndLoseTheirBodies()
     {
         using var course = new CourseFixture();
