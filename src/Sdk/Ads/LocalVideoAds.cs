@@ -25,9 +25,8 @@ public sealed class LocalVideoAds : IVideoAds, IEngineSystem
     private readonly GameHost host;
     private readonly string[] preload;
     private readonly List<IVideoAdsListener> listeners = new();
-    private readonly Dictionary<string, float> loading = new();
+    private readonly List<PendingLoad> loading = new();
     private readonly HashSet<string> ready = new();
-    private readonly List<string> loaded = new();
     private AdOverlay? overlay;
 
     /// <summary>A network on <paramref name="host"/> that loads <paramref name="preloadPlacements"/> as soon as it starts.</summary>
@@ -121,17 +120,17 @@ public sealed class LocalVideoAds : IVideoAds, IEngineSystem
 
     private void AdvanceLoading(float seconds)
     {
-        loaded.Clear();
-        foreach (var (placement, left) in loading)
-            if (left - seconds <= 0f)
-                loaded.Add(placement);
-            else
-                loading[placement] = left - seconds;
-        foreach (string placement in loaded)
+        for (int i = loading.Count - 1; i >= 0; i--)
         {
-            loading.Remove(placement);
-            ready.Add(placement);
-            Post(l => l.OnVideoAdsReady(placement));
+            var load = loading[i];
+            if (load.SecondsLeft - seconds > 0f)
+            {
+                loading[i] = load with { SecondsLeft = load.SecondsLeft - seconds };
+                continue;
+            }
+            loading.RemoveAt(i);
+            ready.Add(load.PlacementId);
+            Post(l => l.OnVideoAdsReady(load.PlacementId));
         }
     }
 
@@ -148,18 +147,20 @@ public sealed class LocalVideoAds : IVideoAds, IEngineSystem
     {
         if (Behaviour == AdsBehaviour.NoFill || string.IsNullOrEmpty(placementId) || ready.Contains(placementId))
             return;
-        loading.TryAdd(placementId, LoadSeconds);
+        foreach (var load in loading)
+            if (load.PlacementId == placementId)
+                return;
+        loading.Add(new PendingLoad(placementId, LoadSeconds));
     }
 
     private void PostError(string message) => Post(l => l.OnVideoAdsError(message));
 
+    /// <remarks>One queued call per listener, so a listener that throws cannot keep the others from hearing.</remarks>
     private void Post(Action<IVideoAdsListener> callback)
     {
-        var targets = listeners.ToArray();
-        host.MainThread.Post(() =>
-        {
-            foreach (var listener in targets)
-                callback(listener);
-        });
+        foreach (var listener in listeners)
+            host.MainThread.Post(() => callback(listener));
     }
+
+    private readonly record struct PendingLoad(string PlacementId, float SecondsLeft);
 }

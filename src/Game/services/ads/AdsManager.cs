@@ -103,6 +103,8 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
             {
                 if (chosen.ShowAd(placementId))
                     AnalyticsManager.Instance?.AdStartTimerEvent(placementId);
+                else
+                    OnAdShowResult?.Invoke(AdShowResult.Failed); // nothing is coming, and the game is paused waiting
                 yield break;
             }
             yield return null;

@@ -21,12 +21,17 @@ public sealed class VideoAdsController : AdController, IVideoAdsListener
     /// <inheritdoc />
     public override bool IsReady(string adId) => Sdk.IsReady(adId);
 
-    /// <summary>Shows <paramref name="adId"/> when the network has it ready; true in every case.</summary>
+    /// <summary>
+    /// Shows <paramref name="adId"/> when the network has it ready; true in every case. A placement that stopped being
+    /// ready since the manager's scan reports Failed at the next frame, so the paused game always hears back.
+    /// </summary>
     public override bool ShowAd(string adId)
     {
         AdId = adId;
         if (Sdk.IsReady(adId))
             Sdk.Show(adId);
+        else
+            Host.MainThread.Post(() => ShowAdResult(AdShowResult.Failed));
         return true;
     }
 
