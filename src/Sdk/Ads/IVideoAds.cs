@@ -7,6 +7,9 @@ public interface IVideoAds
     /// <summary>Adds a listener for ready, error, start and finish callbacks (a listener added twice is kept once).</summary>
     void AddListener(IVideoAdsListener listener);
 
+    /// <summary>Stops calling <paramref name="listener"/>, also for callbacks already queued.</summary>
+    void RemoveListener(IVideoAdsListener listener);
+
     /// <summary>Starts the network for <paramref name="gameId"/>; test mode marks every advert as a test.</summary>
     void Initialize(string gameId, bool testMode);
 

@@ -60,6 +60,9 @@ public sealed class LocalVideoAds : IVideoAds, IEngineSystem
     }
 
     /// <inheritdoc />
+    public void RemoveListener(IVideoAdsListener listener) => listeners.Remove(listener);
+
+    /// <inheritdoc />
     public void Initialize(string gameId, bool testMode)
     {
         GameId = gameId;
@@ -159,7 +162,11 @@ public sealed class LocalVideoAds : IVideoAds, IEngineSystem
     private void Post(Action<IVideoAdsListener> callback)
     {
         foreach (var listener in listeners)
-            host.MainThread.Post(() => callback(listener));
+            host.MainThread.Post(() =>
+            {
+                if (listeners.Contains(listener))
+                    callback(listener);
+            });
     }
 
     private readonly record struct PendingLoad(string PlacementId, float SecondsLeft);

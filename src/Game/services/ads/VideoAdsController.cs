@@ -50,6 +50,9 @@ public sealed class VideoAdsController : AdController, IVideoAdsListener
         _ => AdShowResult.Failed,
     };
 
+    /// <summary>A destroyed controller hears nothing more from the network.</summary>
+    protected override void OnDestroy() => Sdk.RemoveListener(this);
+
     void IVideoAdsListener.OnVideoAdsReady(string placementId) => Log.Info($"{ClassName} - Video Ads Read : {placementId}");
 
     void IVideoAdsListener.OnVideoAdsError(string message)
