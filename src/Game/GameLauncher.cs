@@ -28,6 +28,7 @@ internal static class GameLauncher
         }
         using var host = new GameHost(new HostOptions { DataDirectory = dataDir, Headless = options.Headless });
         GameLayers.Define(host);
+        GameServices.Install(host, dataDir, options.Ads);
         SceneCatalog.Register(host);
         ShowcaseScene.Register(host);
         TestCourseScene.Register(host);

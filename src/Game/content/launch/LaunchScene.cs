@@ -1,3 +1,4 @@
+using Plinth;
 using System.Numerics;
 using Stackway.Engine;
 
@@ -39,6 +40,7 @@ public static class LaunchScene
         menu.StartUpScript = startUp;
 
         CameraRig.Build(Vector3.Zero);
+        GameServices.BuildManagers(new GameSetting { SharedInfo = new GameSettingSharedInfo() });
     }
 
     private static void BuildResourceManager()
