@@ -10,6 +10,8 @@ internal static class GameLauncher
             Console.Error.WriteLine("--level must be 1 or more");
             return 2;
         }
+        if (options.ValidateLevels)
+            return LevelValidator.Run(Console.Out, Console.Error);
         if (options.Screenshot is not null && (options.Headless || options.Frames is null && options.Seconds is null))
         {
             Console.Error.WriteLine("--screenshot needs the window (no --headless) and --frames N or --seconds S");
@@ -21,19 +23,24 @@ internal static class GameLauncher
             return 2;
         }
         string dataDir = options.DataDir ?? PreferenceStore.DefaultDataDirectory();
-        if (options.ValidateLevels || options.Autoplay && !options.TestCourse)
-        {
-            Console.Error.WriteLine("not available yet: this build runs without --autoplay or --validate-levels");
-            return 2;
-        }
         using var host = new GameHost(new HostOptions { DataDirectory = dataDir, Headless = options.Headless });
         GameLayers.Define(host);
         GameServices.Install(host, dataDir, options.Ads);
-        SceneCatalog.Register(host);
+        try
+        {
+            SceneCatalog.Register(host);
+        }
+        catch (LevelFileException e)
+        {
+            Console.Error.WriteLine($"level file error: {e.Message}");
+            return 2;
+        }
         ShowcaseScene.Register(host);
         TestCourseScene.Register(host);
         if (options.TestCourse && options.Autoplay)
             TestCourseBot.Attach(host);
+        else if (options.Autoplay)
+            LevelAutoplay.Attach(host);
         int firstScene = options.TestCourse ? TestCourseScene.BuildIndex : options.Showcase ? ShowcaseScene.BuildIndex : 0;
         if (options.Headless)
         {

@@ -8,7 +8,6 @@ internal static class SceneCatalog
     public static void Register(GameHost host)
     {
         LaunchScene.Register(host);
-        for (int i = 1; i <= LevelSceneCount; i++)
-            host.Scenes.Register(i, $"Level{i:00}", PlaceholderLevel.Build);
+        LevelLibrary.Register(host);
     }
 }

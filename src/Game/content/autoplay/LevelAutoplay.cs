@@ -1,0 +1,131 @@
+using Stackway.Engine;
+
+/// <summary>
+/// The autoplay bot for the level scenes: presses Play in the lobby, holds the touch while the course ahead needs a
+/// bridge and blocks are left, and logs how each run ended. When no screen takes the ended run over, it moves on by
+/// itself as the screens' Next buttons would: the next level after a finish, the same level after a loss.
+/// </summary>
+public sealed class LevelAutoplay : Component
+{
+    private const float LobbySeconds = 0.5f;
+    private const float TakeOverSeconds = 3f;
+
+    /// <summary>Longest run before the bot calls it stuck, in seconds of game time.</summary>
+    public float TimeLimit = 300f;
+
+    /// <summary>Start the next run by itself after one ends, when no screen does.</summary>
+    public bool PlayOn = true;
+
+    private readonly LevelRunWatch watch = new();
+    private bool inLevel;
+    private bool holding;
+    private float sinceLoad;
+    private float sinceEnd;
+
+    /// <summary>The result of the last run that ended, or null while none has.</summary>
+    public LevelRunResult? LastResult { get; private set; }
+
+    /// <summary>Raised once per run as it ends.</summary>
+    public event Action<LevelRunResult>? RunEnded;
+
+    /// <summary>Puts a bot on <paramref name="host"/> that stays across scene loads.</summary>
+    public static LevelAutoplay Attach(GameHost host)
+    {
+        host.MakeCurrent();
+        var obj = new SceneObject("LevelAutoplay");
+        EngineObject.DontDestroyOnLoad(obj);
+        return obj.AddComponent<LevelAutoplay>();
+    }
+
+    protected override void OnSceneLoaded(int buildIndex)
+    {
+        Release();
+        inLevel = buildIndex >= 1 && buildIndex <= LevelScenes.Count;
+        sinceLoad = 0f;
+        sinceEnd = 0f;
+        watch.Reset();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!inLevel)
+            return;
+        sinceLoad += Time.DeltaTime;
+        var character = SceneObject.FindWithTag(CharacterTemplates.PlayerTag);
+        if (character is null)
+            return;
+        if (!watch.Started)
+        {
+            if (sinceLoad > LobbySeconds)
+                PressPlay();
+            return;
+        }
+        if (watch.Result is null && watch.Track(Time.DeltaTime, TimeLimit) is { } result)
+            End(result);
+        if (watch.Result is not null)
+        {
+            Release();
+            MoveOnWhenNobodyDoes();
+            return;
+        }
+        bool blocksLeft = Prefs.GetInt(RunKeys.PlatformsNumber) > 0;
+        Hold(blocksLeft && BridgeProbe.NeedsBridge(character.Node));
+    }
+
+    private void PressPlay()
+    {
+        watch.Start(Prefs.GetInt(RunKeys.LevelId));
+        Prefs.SetInt(RunKeys.IsStart, 1);
+        Prefs.SetFloat(RunKeys.Speed, 4.5f);
+        Prefs.SetInt(RunKeys.XScore, 0);
+        Prefs.SetInt(RunKeys.LevelComplete, 0);
+        Prefs.SetInt(RunKeys.SpawnOn, 1);
+        Prefs.SetInt(RunKeys.Dead, 0);
+        GameSoundManager.Instance?.PlaySound(SoundType.StageStart, 0f);
+        GameSoundManager.Instance?.PlayBgm(true, 0f);
+        Log.Info($"autoplay: level {watch.Level} started with {Prefs.GetInt(RunKeys.PlatformsNumber)} blocks");
+    }
+
+    private void End(LevelRunResult result)
+    {
+        LastResult = result;
+        Log.Info($"autoplay: {result}");
+        RunEnded?.Invoke(result);
+    }
+
+    /// <summary>A run over that no screen has taken over (its flag is still set) is taken over here.</summary>
+    private void MoveOnWhenNobodyDoes()
+    {
+        if (!PlayOn)
+            return;
+        sinceEnd += Time.DeltaTime;
+        if (sinceEnd < TakeOverSeconds)
+            return;
+        sinceEnd = float.NegativeInfinity;
+        int level = Prefs.GetInt(RunKeys.LevelId);
+        if (Prefs.GetInt(RunKeys.LevelComplete) == 1)
+        {
+            Prefs.SetInt(RunKeys.LevelComplete, 0);
+            level++;
+            Prefs.SetInt(RunKeys.LevelId, level);
+        }
+        Prefs.SetInt(RunKeys.Dead, 0);
+        Prefs.SetInt(RunKeys.Deads, 0);
+        Scenes.Load(LevelScenes.SceneForLevel(level));
+    }
+
+    private void Hold(bool hold)
+    {
+        if (hold == holding)
+            return;
+        holding = hold;
+        if (hold)
+            Host.Input.HoldTouch();
+        else
+            Host.Input.ReleaseTouch();
+    }
+
+    private void Release() => Hold(false);
+
+    protected override void OnDestroy() => Release();
+}

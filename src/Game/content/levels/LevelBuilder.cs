@@ -1,0 +1,80 @@
+using System.Numerics;
+using Stackway.Engine;
+
+/// <summary>
+/// Builds a level scene from a <see cref="LevelData"/>: the course objects from their templates with the file's
+/// values, the scene's two sound sources, the start marker with the selected character, and the camera rig.
+/// </summary>
+public static class LevelBuilder
+{
+    private static readonly Color grassColor = Color.FromHex("#6CC24A");
+    private static readonly Color sideColor = Color.FromHex("#8B5A2B");
+    private static readonly Color coinColor = Color.FromHex("#FFD23F");
+
+    /// <summary>Builds <paramref name="level"/> in the scene being loaded; the course templates must be registered.</summary>
+    public static void Build(LevelData level)
+    {
+        RenderSettings.LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
+        var top = new Material(grassColor, "Ground");
+        var side = new Material(sideColor, "Ground side");
+        var gold = new Material(coinColor, "Coin") { Emissive = Color.FromHex("#3A2A00") };
+        CourseTemplates.Place(CoursePaths.PickupAudio, Vector3.Zero, Quaternion.Identity, Vector3.One);
+        CourseTemplates.Place(CoursePaths.HazardAudio, Vector3.Zero, Quaternion.Identity, Vector3.One);
+        foreach (var obj in level.Objects)
+            Place(obj, top, side, gold);
+
+        var marker = new SceneObject("InstantiatePlayer");
+        marker.Node.Position = level.MarkerPosition;
+        marker.AddComponent<InstantiatePlayer>().startPosition = level.StartPosition;
+        var character = SceneObject.Instantiate(SelectedCharacter(), marker.Node);
+        character.Node.LocalPosition = level.StartPosition;
+        CameraRig.Build(marker.Node.TransformPoint(level.StartPosition));
+    }
+
+    private static void Place(LevelObject obj, Material top, Material side, Material gold)
+    {
+        var rotation = Mathf.Euler(0f, obj.Yaw, 0f);
+        var size = obj.Size;
+        if (obj.Kind == LevelKind.Ground)
+        {
+            LevelGround.Island(obj, rotation, top, side);
+            return;
+        }
+        if (obj.Kind == LevelKind.Coin)
+        {
+            LevelGround.Coin(obj, rotation, gold);
+            return;
+        }
+        var placed = obj.Kind switch
+        {
+            LevelKind.Water => CourseTemplates.Place(CoursePaths.Water, obj.Position - new Vector3(0f, size.Y * 0.5f, 0f), rotation, size),
+            LevelKind.Obstacle => CourseTemplates.Place(CoursePaths.Obstacle, obj.Position, rotation, size),
+            LevelKind.LowBar => CourseTemplates.Place(CoursePaths.LowBar, obj.Position, rotation, size),
+            LevelKind.Pickup => CourseTemplates.Place(CoursePaths.BlockPile, obj.Position, rotation, Vector3.One,
+                copy => copy.GetComponent<AddPlatforms>()!.addNumber = obj.AddNumber),
+            LevelKind.Turn => CourseTemplates.Place(CoursePaths.TurnLeft, obj.Position, rotation, size,
+                copy => copy.GetComponent<ChangeDirection>()!.SetDirection = obj.SetDirection),
+            LevelKind.SpeedZone => CourseTemplates.Place(CoursePaths.SpeedZone, obj.Position, rotation, size, copy =>
+            {
+                var zone = copy.GetComponent<AddSpeed>()!;
+                zone.playerSpeed = obj.PlayerSpeed;
+                zone.spawnerTime = obj.SpawnerTime;
+            }),
+            LevelKind.NoSpawn => CourseTemplates.Place(CoursePaths.NoSpawn, obj.Position, rotation, size),
+            LevelKind.Finish => CourseTemplates.Place(CoursePaths.Finish, obj.Position, rotation, size,
+                copy => copy.GetComponent<Finish>()!.xScore = obj.XScore),
+            _ => throw new ArgumentOutOfRangeException(nameof(obj), obj.Kind, "unknown level object kind"),
+        };
+        placed.Name = obj.Name;
+    }
+
+    /// <summary>The selected character's template, or the first character when the selection has none.</summary>
+    private static SceneObject SelectedCharacter()
+    {
+        var list = ResourceManager.IsValid() ? ResourceManager.Instance!.GoResPlayerList : null;
+        int index = GameDataManager.Instance.GetCurrSelectPlayer() - 1;
+        if (list is not null && index >= 0 && index < list.Count && list[index] is { } template)
+            return template;
+        return Resources.Load(CharacterCatalog.PathOf(1))!;
+    }
+}
