@@ -38,9 +38,12 @@ public static class LaunchScene
         var menu = new SceneObject("Menu").AddComponent<Menu>();
         menu.MatSky = new Material(skyTop, "Sky") { GradientColor = skyHorizon };
         menu.StartUpScript = startUp;
+        LaunchInterface.Build(menu);
 
         CameraRig.Build(Vector3.Zero);
-        GameServices.BuildManagers(new GameSetting { SharedInfo = new GameSettingSharedInfo() });
+        var settings = new GameSetting { SharedInfo = new GameSettingSharedInfo() };
+        GameServices.BuildManagers(settings);
+        new SceneObject("GameAdsHelper").AddComponent<GameAdsHelper>().settings = settings;
     }
 
     private static void BuildResourceManager()

@@ -2,8 +2,8 @@ using System.Numerics;
 using Stackway.Engine;
 
 /// <summary>
-/// A stand-in level scene until the level files exist: a start island with the start marker and the selected
-/// character in the lobby, a stretch of water, a far island with a finish stripe, and the camera rig. The ground
+/// A stand-in level scene until the level files exist: a start island with the start marker (the menu places the
+/// selected character there), a stretch of water, a far island with a finish stripe, and the camera rig. The ground
 /// colour changes from level to level so the cycle of scenes can be told apart.
 /// </summary>
 public static class PlaceholderLevel
@@ -36,18 +36,6 @@ public static class PlaceholderLevel
 
         var marker = new SceneObject("InstantiatePlayer");
         marker.AddComponent<InstantiatePlayer>().startPosition = StartPosition;
-        var character = SceneObject.Instantiate(SelectedCharacter(), marker.Node);
-        character.Node.LocalPosition = StartPosition;
         CameraRig.Build(marker.Node.TransformPoint(StartPosition));
-    }
-
-    /// <summary>The selected character's template, or the first character when the selection has none.</summary>
-    private static SceneObject SelectedCharacter()
-    {
-        var list = ResourceManager.IsValid() ? ResourceManager.Instance!.GoResPlayerList : null;
-        int index = GameDataManager.Instance.GetCurrSelectPlayer() - 1;
-        if (list is not null && index >= 0 && index < list.Count && list[index] is { } template)
-            return template;
-        return Resources.Load(CharacterCatalog.PathOf(1))!;
     }
 }
