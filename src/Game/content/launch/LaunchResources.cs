@@ -15,5 +15,7 @@ public static class LaunchResources
             CharacterCatalog.Register(host);
         if (!host.Resources.Contains(CoursePaths.BlockPile))
             CourseTemplates.Register(host);
+        if (!host.Resources.Contains(CoinTemplates.CoinPath))
+            CoinTemplates.Register(host);
     }
 }
