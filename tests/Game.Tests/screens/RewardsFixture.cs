@@ -6,9 +6,9 @@ using Stackway.Game.Tests.Data;
 namespace Stackway.Game.Tests.Screens;
 
 /// <summary>
-/// A level scene with the persistent screen controller and its managers: the start panel with the shop, an in-game
-/// panel, the level-complete panel with the reward widgets, a reward table, the coin templates, the advert helper
-/// (tests answer its adverts) and three characters (free, 500 gold, 3 adverts).
+/// A level scene with the persistent screen controller and its managers: the start panel with the shop, the in-game
+/// panel with its gold counter, the level-complete panel with the reward widgets, a reward table, the coin templates,
+/// the advert helper (tests answer its adverts) and three characters (free, 500 gold, 3 adverts).
 /// </summary>
 internal sealed class RewardsFixture : IDisposable
 {
@@ -86,7 +86,7 @@ internal sealed class RewardsFixture : IDisposable
         Menu = menuObject.AddComponent<Menu>();
         Menu.UiCam = new SceneObject("UiCam", menuObject.Node).AddComponent<UiCam>();
         Menu.StartMenu = StartPanelUi.Build(menuObject.Node, Menu);
-        Menu.InGame = UiGroup(menuObject.Node, "InGame");
+        Menu.InGame = InGamePanelUi.Build(menuObject.Node, Menu);
         Menu.LevelComplete = UiGroup(menuObject.Node, "LevelComplete");
         LevelCompletePanel.Build(Menu.LevelComplete.Node, Menu);
         Menu.SettingsPanel = UiGroup(menuObject.Node, "Settings");
