@@ -15,19 +15,19 @@ public static class BridgeProbe
 
     private const float Height = 1f;
     private const float Depth = 8f;
-    private const float ObstacleReach = 2.5f;
-    private const float KneeHeight = 0.3f;
     private const int MaxTilesSkipped = 4;
     private const float TileThickness = 0.25f;
 
-    /// <summary>True when the character at <paramref name="character"/> should be laying a bridge.</summary>
-    public static bool NeedsBridge(Node character)
+    /// <summary>
+    /// True when the character at <paramref name="character"/> should be laying a bridge. An obstacle ahead counts only
+    /// once <paramref name="knockedBack"/>: a bridge laid on the ground would run into it anyway, while one laid from
+    /// the hop of the knock-back passes over it.
+    /// </summary>
+    public static bool NeedsBridge(Node character, bool knockedBack)
     {
         int mask = ~(1 << GameLayers.IndexOf(GameLayers.Player));
         var feet = character.Position;
         var forward = character.Forward;
-        if (Physics.Raycast(feet + Vector3.UnitY * KneeHeight, forward, out var front, ObstacleReach, mask, includeTriggers: false) && IsObstacle(front.Collider))
-            return true;
         var origin = feet + forward * Ahead + Vector3.UnitY * Height;
         float reach = Height + Depth;
         for (int i = 0; i <= MaxTilesSkipped; i++)
@@ -35,7 +35,7 @@ public static class BridgeProbe
             if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, reach, mask, includeTriggers: false))
                 return true;
             if (hit.Collider.GetComponent<Platform>() is null)
-                return IsWater(hit.Collider) || IsObstacle(hit.Collider) || hit.Point.Y < feet.Y - DeepDrop;
+                return IsWater(hit.Collider) || knockedBack && IsObstacle(hit.Collider) || hit.Point.Y < feet.Y - DeepDrop;
             // The bot's own bridge is not ground: look under it.
             reach -= hit.Distance + TileThickness;
             origin = hit.Point - Vector3.UnitY * TileThickness;

@@ -19,6 +19,7 @@ public sealed class LevelAutoplay : Component
     private readonly LevelRunWatch watch = new();
     private bool inLevel;
     private bool holding;
+    private bool airborne;
     private float sinceLoad;
     private float sinceEnd;
 
@@ -60,7 +61,7 @@ public sealed class LevelAutoplay : Component
                 PressPlay();
             return;
         }
-        if (watch.Result is null && watch.Track(Time.DeltaTime, TimeLimit) is { } result)
+        if (watch.Result is null && watch.Track(Time.DeltaTime, TimeLimit, character.Node.Position) is { } result)
             End(result);
         if (watch.Result is not null)
         {
@@ -69,7 +70,14 @@ public sealed class LevelAutoplay : Component
             return;
         }
         bool blocksLeft = Prefs.GetInt(RunKeys.PlatformsNumber) > 0;
-        Hold(blocksLeft && BridgeProbe.NeedsBridge(character.Node));
+        var controller = character.GetComponent<PlayerController>();
+        bool knocked = controller is not null && controller.RemainDamagedTime > 0f;
+        if (knocked)
+            airborne = true;
+        else if (!holding)
+            airborne = false;
+        // Through a knock-back the touch stays held: the bridge then starts from the top of the hop.
+        Hold(blocksLeft && (knocked || BridgeProbe.NeedsBridge(character.Node, airborne)));
     }
 
     private void PressPlay()

@@ -1,8 +1,11 @@
+using System.Numerics;
 using Stackway.Engine;
 
 /// <summary>Follows one run through the run-state keys and tells when and how it ended.</summary>
 internal sealed class LevelRunWatch
 {
+    private const float OffCourseHeight = 60f;
+
     private float seconds;
     private int coinsAtStart;
     private bool sawRunning;
@@ -33,15 +36,18 @@ internal sealed class LevelRunWatch
         coinsAtStart = LevelCoin.CountActive();
     }
 
-    /// <summary>Advances the run clock by <paramref name="dt"/>; returns the result in the frame the run ends.</summary>
-    public LevelRunResult? Track(float dt, float timeLimit)
+    /// <summary>
+    /// Advances the run clock by <paramref name="dt"/> with the character at <paramref name="character"/>; returns the
+    /// result in the frame the run ends. A character far above or below the course has left it: the run is lost.
+    /// </summary>
+    public LevelRunResult? Track(float dt, float timeLimit, Vector3 character)
     {
         seconds += dt;
         bool running = Prefs.GetInt(RunKeys.IsStart) == 1;
         sawRunning |= running;
         // A finish writes its multiplier; the screens may clear "LevelComplete" a step later, never "xScore".
         bool finished = Prefs.GetInt(RunKeys.LevelComplete) == 1 || Prefs.GetInt(RunKeys.XScore) > 0;
-        bool lost = Prefs.GetInt(RunKeys.Dead) == 1;
+        bool lost = Prefs.GetInt(RunKeys.Dead) == 1 || character.Y > OffCourseHeight || character.Y < -OffCourseHeight;
         string? outcome = finished && sawRunning ? "finished" : lost || sawRunning && !running ? "lost" : seconds > timeLimit ? "timed out" : null;
         if (outcome is null)
             return null;
