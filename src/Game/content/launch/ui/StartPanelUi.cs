@@ -12,7 +12,7 @@ internal static class StartPanelUi
         var panel = UiParts.Group(parent, "StartMenu", active: true);
         menu.TxtCurrGoldList.Add(GoldCounterUi.Build(panel.Node, new Vector2(40f, -60f), out _));
 
-        var title = UiParts.Text(panel.Node, "Title", "STACKWAY", 150f, UiParts.Top, new Vector2(0f, -330f), new Vector2(1000f, 170f));
+        var title = UiParts.Text(panel.Node, "Title", "STACKWAY", 124f, UiParts.Top, new Vector2(0f, -330f), new Vector2(760f, 150f));
         title.Color = UiParts.Cream;
         title.OutlineWidth = 8f;
         UiParts.Text(panel.Node, "Hint", "Hold to build a bridge", 56f, UiParts.Top, new Vector2(0f, -450f), new Vector2(1000f, 80f));
