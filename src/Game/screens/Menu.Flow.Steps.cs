@@ -5,6 +5,10 @@ public partial class Menu
 {
     private const string ParticleObjectName = "Particle";
 
+    private int shownLevel = int.MinValue;
+    private int shownNextLevel = int.MinValue;
+    private int shownScore = int.MinValue;
+
     /// <summary>The level number the flow holds, mirrored from the "levelId" key.</summary>
     public int LevelId => levelId;
 
@@ -44,12 +48,22 @@ public partial class Menu
 
     private void SetInGame()
     {
-        if (TxtNowLevel is not null)
+        // Runs every physics step: the texts are rebuilt only when their numbers change.
+        if (TxtNowLevel is not null && (shownLevel != levelId || TxtNowLevel.Text.Length == 0))
+        {
             TxtNowLevel.Text = string.Format("Level {0}", GameUtility.GetCommaThreeDigits(levelId));
-        if (TxtNextLevel is not null)
+            shownLevel = levelId;
+        }
+        if (TxtNextLevel is not null && (shownNextLevel != nextLevel || TxtNextLevel.Text.Length == 0))
+        {
             TxtNextLevel.Text = GameUtility.GetCommaThreeDigits(nextLevel);
-        if (LevelScore_InGame is not null)
+            shownNextLevel = nextLevel;
+        }
+        if (LevelScore_InGame is not null && (shownScore != Score || LevelScore_InGame.Text.Length == 0))
+        {
             LevelScore_InGame.Text = GameUtility.GetCommaThreeDigits(Score);
+            shownScore = Score;
+        }
     }
 
     private void SetInLevelCompleted()
