@@ -50,6 +50,9 @@ public static class LevelParser
         string title = level.String(root, "title", required: true)!;
         var start = level.Element(root, "start", JsonValueKind.Object);
         var marker = new LevelFields(level.File, "start");
+        foreach (var property in start.EnumerateObject())
+            if (property.Name is not ("position" or "marker"))
+                throw marker.Fail(property.Name, "unknown field (allowed: position, marker)");
         var objects = new List<LevelObject>();
         foreach (var section in LevelSections.All)
             ReadSection(root, section, level, objects);
