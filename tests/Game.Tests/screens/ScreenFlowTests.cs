@@ -113,6 +113,7 @@ public sealed class ScreenFlowTests
         Assert.Equal("GameOver", game.ShownPanels());
         Assert.Equal(0, Prefs.GetInt(RunKeys.Dead));
         Assert.Equal(0, Prefs.GetInt(RunKeys.Deads));
+        Assert.True(game.Menu.audioLose!.IsPlaying);
 
         game.Press("NextBtn");
 
