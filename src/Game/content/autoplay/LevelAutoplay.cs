@@ -83,6 +83,16 @@ public sealed class LevelAutoplay : Component
     private void PressPlay()
     {
         watch.Start(Prefs.GetInt(RunKeys.LevelId));
+        if (Menu.IsValid())
+            Menu.Instance!.OnClick_Play();
+        else
+            PlayWithoutScreens();
+        Log.Info($"autoplay: level {watch.Level} started with {Prefs.GetInt(RunKeys.PlatformsNumber)} blocks");
+    }
+
+    /// <summary>What the Play button writes, for a scene played without the screens.</summary>
+    private static void PlayWithoutScreens()
+    {
         Prefs.SetInt(RunKeys.IsStart, 1);
         Prefs.SetFloat(RunKeys.Speed, 4.5f);
         Prefs.SetInt(RunKeys.XScore, 0);
@@ -91,7 +101,6 @@ public sealed class LevelAutoplay : Component
         Prefs.SetInt(RunKeys.Dead, 0);
         GameSoundManager.Instance?.PlaySound(SoundType.StageStart, 0f);
         GameSoundManager.Instance?.PlayBgm(true, 0f);
-        Log.Info($"autoplay: level {watch.Level} started with {Prefs.GetInt(RunKeys.PlatformsNumber)} blocks");
     }
 
     private void End(LevelRunResult result)
@@ -101,15 +110,29 @@ public sealed class LevelAutoplay : Component
         RunEnded?.Invoke(result);
     }
 
-    /// <summary>A run over that no screen has taken over (its flag is still set) is taken over here.</summary>
+    /// <summary>
+    /// A few seconds after the run's end: presses Next on the screen that took the run over, or, when none did (its
+    /// flag is still set), moves on as that screen would.
+    /// </summary>
     private void MoveOnWhenNobodyDoes()
     {
         if (!PlayOn)
             return;
-        sinceEnd += Time.DeltaTime;
+        sinceEnd += Time.UnscaledDeltaTime;
         if (sinceEnd < TakeOverSeconds)
             return;
         sinceEnd = float.NegativeInfinity;
+        var menu = Menu.IsValid() ? Menu.Instance : null;
+        if (menu?.LevelComplete is { ActiveInHierarchy: true })
+        {
+            menu.OnClick_Next();
+            return;
+        }
+        if (menu?.GameOver is { ActiveInHierarchy: true })
+        {
+            menu.OnClick_NextOfOver();
+            return;
+        }
         int level = Prefs.GetInt(RunKeys.LevelId);
         if (Prefs.GetInt(RunKeys.LevelComplete) == 1)
         {
