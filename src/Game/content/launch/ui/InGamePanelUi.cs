@@ -27,7 +27,9 @@ internal static class InGamePanelUi
         menu.TxtCurrGoldList.Add(GoldCounterUi.Build(panel.Node, new Vector2(40f, -360f), out var goldIcon));
         menu.TransIngameCurrGoldIcon = goldIcon;
         menu.GoGoldIcon = FlyingCoinTemplate();
-        menu.TxtBlockCount = FloatingTextTemplate(panel.Node);
+        // Their own layer, so texts queued at the finish still rise over the panel that follows.
+        var floating = UiParts.Group(parent, "FloatingTexts", active: true);
+        menu.TxtBlockCount = FloatingTextTemplate(floating.Node);
         return panel;
     }
 
