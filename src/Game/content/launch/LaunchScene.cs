@@ -26,7 +26,7 @@ public static class LaunchScene
     public static void Build(bool testingMode, int levelIdForTest)
     {
         SceneObject.Instantiate(Resources.Load(GameSounds.ResourcePath)!);
-        new SceneObject("GameConfigManager").AddComponent<GameConfigManager>();
+        new SceneObject("GameConfigManager").AddComponent<GameConfigManager>().RewardDataList = RewardBands.Create();
         BuildResourceManager();
 
         var bootstrap = new SceneObject("StartUp");
