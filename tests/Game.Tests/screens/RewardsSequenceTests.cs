@@ -1,3 +1,4 @@
+using System.Numerics;
 using Stackway.Engine;
 
 namespace Stackway.Game.Tests.Screens;
@@ -142,6 +143,9 @@ public sealed class RewardsSequenceTests : IDisposable
         Assert.True(game.Playing(SoundType.CoinLoop));
         Assert.False(game.Shown(Menu.GoNextStageBtn));
         game.Run(4.0f);
+        var icon = Menu.TransResultCurrGoldIcon!.Position;
+        // The target is read while the display is popped, so it lies a little off the icon once it shrinks back.
+        Assert.All(fx.TransCoinList!, c => Assert.True(!c!.Object.ActiveSelf && Vector3.Distance(icon, c.Position) < 5f, $"coin at {c.Position}"));
         Assert.Equal("320", Menu.DctTxtGold.TxtValue!.Text);
         Assert.True(game.Shown(Menu.GoNextStageBtn));
         Assert.False(game.Playing(SoundType.CoinLoop));
