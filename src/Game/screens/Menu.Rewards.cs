@@ -171,7 +171,7 @@ public partial class Menu
     {
         HideRewardButtons();
         RunGoldGainAnimation(true);
-        DctTxtReward?.TweenValueChange(GainGold, GainGold * AdsMultipleRewardValue, 2f, 0.3f, null, null, true);
+        DctTxtReward?.TweenValueChange(GainGold, RewardOf(true), 2f, 0.3f, null, null, true);
     }
 
     /// <summary>
@@ -181,7 +181,7 @@ public partial class Menu
     /// </summary>
     public void RunGoldGainAnimation(bool isMultipleReward)
     {
-        int gain = isMultipleReward ? GainGold * AdsMultipleRewardValue : GainGold;
+        int gain = RewardOf(isMultipleReward);
         FxGoldMng = CreateCoinFx();
         if (TransResultCurrGold is null)
         {
@@ -193,6 +193,16 @@ public partial class Menu
         TransResultCurrGold.LocalScale = Vector3.One;
         Tweens.Scale(TransResultCurrGold, 1.5f, 0.3f).SetEase(Ease.OutQuad).SetId(popId)
             .OnComplete(() => OnGoldPopped(isMultipleReward, gain));
+    }
+
+    /// <summary>
+    /// The gold a payment adds: the reward, times the advert factor when <paramref name="isMultipleReward"/>. A negative
+    /// band pays nothing rather than taking gold, and a huge one stops at the largest balance instead of wrapping.
+    /// </summary>
+    private int RewardOf(bool isMultipleReward)
+    {
+        long gain = isMultipleReward ? (long)GainGold * AdsMultipleRewardValue : GainGold;
+        return (int)Math.Clamp(gain, 0L, int.MaxValue);
     }
 
     partial void DropGoldFx()
@@ -224,10 +234,11 @@ public partial class Menu
             FxGoldMng.Run(TransResultCurrGoldIcon.Position);
         var data = GameDataManager.Instance;
         int gold = data.Gold;
-        DctTxtGold?.TweenValueChange(gold, gold + gain, 4f, 1f,
+        int total = (int)Math.Min((long)gold + gain, int.MaxValue);
+        DctTxtGold?.TweenValueChange(gold, total, 4f, 1f,
             () => GameSoundManager.Instance?.PlaySound(SoundType.CoinLoop, 0),
             () => OnGoldCounted(isMultipleReward), false);
-        data.Gold = gold + gain;
+        data.Gold = total;
     }
 
     private void OnGoldCounted(bool isMultipleReward)

@@ -199,3 +199,33 @@ public sealed class RewardsWithoutRewardTests : IDisposable
         Assert.Equal("70", game.Menu.DctTxtGold!.TxtValue!.Text);
     }
 }
+
+public sealed class RewardsBoundsTests
+{
+    [Theory]
+    [InlineData(-300, 1000, false, 1000)]
+    [InlineData(-300, 1000, true, 1000)]
+    [InlineData(int.MaxValue / 2, 10, true, int.MaxValue)]
+    [InlineData(int.MaxValue, 500, false, int.MaxValue)]
+    public void APaymentNeverTakesGoldAndNeverWraps(int reward, int gold, bool multiplied, int expected)
+    {
+        using var game = new RewardsFixture(bands: [new GameRewardConfigData(0, int.MaxValue, reward)]);
+        game.Data.Gold = gold;
+        game.CompleteRun(100, 1, factor: 4);
+        game.Run(8.1f);
+
+        if (multiplied)
+        {
+            game.Menu.OnClickRewardX2Btn();
+            game.AnswerAdvert(AdShowResult.Success);
+        }
+        else
+        {
+            game.Menu.OnClickRewardBtn();
+        }
+        game.Run(6f);
+
+        Assert.Equal(expected, game.Data.Gold);
+        Assert.True(game.Shown(game.Menu.GoNextStageBtn));
+    }
+}

@@ -47,7 +47,8 @@ public class CoinPlatform : Component
     private void Arrive(SceneObject? icon)
     {
         var data = GameDataManager.Instance;
-        data.Gold += GoldPerCoin;
+        // At the top of the range the balance stops rather than wrapping to a negative sum that would clamp to 0.
+        data.Gold = (int)Math.Min((long)data.Gold + GoldPerCoin, int.MaxValue);
         Menu.Instance?.DctTxtGold?.SetValueText(data.Gold);
         if (EngineObject.IsAlive(this))
             EngineObject.Destroy(Object);

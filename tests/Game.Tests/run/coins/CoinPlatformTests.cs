@@ -114,4 +114,15 @@ public sealed class CoinPlatformTests : IDisposable
         Assert.Equal(100, game.Data.Gold);
         Assert.Empty(Icons());
     }
+
+    [Fact]
+    public void ACoinAtTheTopOfTheRangeKeepsTheBalance()
+    {
+        game.Data.Gold = int.MaxValue - 50;
+
+        Coin(new Vector3(0f, 1f, 4f)).SendTriggerEnter(player);
+        game.Run(0.9f);
+
+        Assert.Equal(int.MaxValue, game.Data.Gold);
+    }
 }
