@@ -56,14 +56,8 @@ public partial class Menu
     /// <summary>Draws the advert multiplier; tests replace it to fix the factor.</summary>
     internal Random RewardRandom = new();
 
-    /// <summary>Finish multiplier of the last completed run.</summary>
-    internal int XScoreOfRun => xScore;
-
     /// <summary>Gold reward of the last completed run before any advert multiplier.</summary>
     internal int GainGoldOfRun => GainGold;
-
-    /// <summary>Advert multiplier of the current level-complete panel.</summary>
-    internal int AdsMultipleReward => AdsMultipleRewardValue;
 
     // The reward side of a completed run: draws the advert factor, multiplies the score by the finish multiplier,
     // looks up the reward and counts score and reward up; the reward buttons appear when the reward count ends.
