@@ -2,8 +2,8 @@ using Stackway.Engine;
 
 /// <summary>
 /// The autoplay bot for the level scenes: presses Play in the lobby, holds the touch while the course ahead needs a
-/// bridge and blocks are left, and logs how each run ended. When no screen takes the ended run over, it moves on by
-/// itself as the screens' Next buttons would: the next level after a finish, the same level after a loss.
+/// bridge and blocks are left, and logs how each run ended. Then it presses Next on the screen that took the run over;
+/// without screens it moves on as their Next buttons would: the next level after a finish, the same one after a loss.
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -19,15 +19,12 @@ public sealed class LevelAutoplay : Component
     private readonly LevelRunWatch watch = new();
     private bool inLevel;
     private bool holding;
-    private bool airborne;
+    private bool hopping;
     private float sinceLoad;
     private float sinceEnd;
 
     /// <summary>The result of the last run that ended, or null while none has.</summary>
     public LevelRunResult? LastResult { get; private set; }
-
-    /// <summary>Raised once per run as it ends.</summary>
-    public event Action<LevelRunResult>? RunEnded;
 
     /// <summary>Puts a bot on <paramref name="host"/> that stays across scene loads.</summary>
     public static LevelAutoplay Attach(GameHost host)
@@ -73,11 +70,11 @@ public sealed class LevelAutoplay : Component
         var controller = character.GetComponent<PlayerController>();
         bool knocked = controller is not null && controller.RemainDamagedTime > 0f;
         if (knocked)
-            airborne = true;
+            hopping = true;
         else if (!holding)
-            airborne = false;
+            hopping = false;
         // Through a knock-back the touch stays held: the bridge then starts from the top of the hop.
-        Hold(blocksLeft && (knocked || BridgeProbe.NeedsBridge(character.Node, airborne)));
+        Hold(blocksLeft && (knocked || BridgeProbe.NeedsBridge(character.Node, hopping)));
     }
 
     private void PressPlay()
@@ -107,7 +104,6 @@ public sealed class LevelAutoplay : Component
     {
         LastResult = result;
         Log.Info($"autoplay: {result}");
-        RunEnded?.Invoke(result);
     }
 
     /// <summary>
