@@ -10,7 +10,8 @@ public static class LevelCompletePanel
     /// <summary>Builds the widgets on <paramref name="panel"/> and binds them to <paramref name="menu"/>.</summary>
     public static void Build(Node panel, Menu menu)
     {
-        var amount = GoldCounterUi.Build(panel, new Vector2(40f, -60f), out var icon);
+        // Higher than the other panels' counters: the display pops to 1.5 times its size over the title below it.
+        var amount = GoldCounterUi.Build(panel, new Vector2(40f, -22f), out var icon);
         menu.TransResultCurrGoldIcon = icon;
         menu.TransResultCurrGold = amount.Node.Parent;
         menu.DctTxtGold = Counter(amount);
