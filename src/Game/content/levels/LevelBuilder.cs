@@ -10,6 +10,10 @@ public static class LevelBuilder
     private static readonly Color grassColor = Color.FromHex("#6CC24A");
     private static readonly Color sideColor = Color.FromHex("#8B5A2B");
     private static readonly Color coinColor = Color.FromHex("#FFD23F");
+    private static readonly Color seaColor = Color.FromHex("#2F8FD0");
+
+    /// <summary>Height of the open sea drawn under every course, below the lowest finish pads.</summary>
+    private const float SeaLevel = -3.4f;
 
     /// <summary>Builds <paramref name="level"/> in the scene being loaded; the course templates must be registered.</summary>
     public static void Build(LevelData level)
@@ -22,6 +26,7 @@ public static class LevelBuilder
         CourseTemplates.Place(CoursePaths.HazardAudio, Vector3.Zero, Quaternion.Identity, Vector3.One);
         foreach (var obj in level.Objects)
             Place(obj, top, side, gold);
+        Sea(level);
 
         var marker = new SceneObject("InstantiatePlayer");
         marker.Node.Position = level.MarkerPosition;
@@ -66,6 +71,25 @@ public static class LevelBuilder
             _ => throw new ArgumentOutOfRangeException(nameof(obj), obj.Kind, "unknown level object kind"),
         };
         placed.Name = obj.Name;
+    }
+
+    /// <summary>
+    /// Open water to the horizon under the course, so islands never float over the sky. It is only drawn: the lethal
+    /// water is the level's own pools.
+    /// </summary>
+    private static void Sea(LevelData level)
+    {
+        var centre = Vector3.Zero;
+        foreach (var obj in level.Objects)
+            centre += obj.Position;
+        if (level.Objects.Count > 0)
+            centre /= level.Objects.Count;
+        var sea = new SceneObject("Sea");
+        sea.Node.Position = new Vector3(centre.X, SeaLevel, centre.Z);
+        sea.Node.LocalScale = new Vector3(800f, 1f, 800f);
+        var renderer = sea.AddComponent<MeshRenderer>();
+        renderer.Mesh = Mesh.Plane;
+        renderer.Material = new Material(seaColor, "Sea");
     }
 
     /// <summary>The selected character's template, or the first character when the selection has none.</summary>
