@@ -17,22 +17,14 @@ internal static class OverlayWidgets
         canvas.FillScreen = true;
         canvas.SortOrder = SortOrder;
         EngineObject.DontDestroyOnLoad(root);
-        var back = new SceneObject("Backdrop", root.Node);
-        back.AddComponent<UiRect>().Stretch = true;
-        back.AddComponent<Image>().Color = backdrop;
+        UiBuilder.Stretched(root.Node, "Backdrop").Object.AddComponent<Image>().Color = backdrop;
         return root;
     }
 
     /// <summary>A label in a box of <paramref name="size"/> at <paramref name="position"/> from <paramref name="anchor"/>.</summary>
     public static Label Text(SceneObject parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var obj = new SceneObject(name, parent.Node);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Anchor = anchor;
-        rect.Pivot = anchor;
-        rect.Size = size;
-        rect.AnchoredPosition = position;
-        var label = obj.AddComponent<Label>();
+        var label = UiBuilder.Anchored(parent.Node, name, anchor, position, size).Object.AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.RaycastTarget = false;
@@ -42,13 +34,7 @@ internal static class OverlayWidgets
     /// <summary>A rounded plate of <paramref name="color"/>.</summary>
     public static Image Plate(SceneObject parent, string name, Color color, Vector2 anchor, Vector2 position, Vector2 size)
     {
-        var obj = new SceneObject(name, parent.Node);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Anchor = anchor;
-        rect.Pivot = anchor;
-        rect.Size = size;
-        rect.AnchoredPosition = position;
-        var image = obj.AddComponent<Image>();
+        var image = UiBuilder.Anchored(parent.Node, name, anchor, position, size).Object.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = size.Y * 0.25f;
         return image;

@@ -1,24 +1,12 @@
 using System.Numerics;
 using Stackway.Engine;
 
-/// <summary>Icons of the showcase, painted in code on the unit square of their image.</summary>
+/// <summary>Icons only the showcase uses (the coin is the launch interface's), painted in code on the unit square of their image.</summary>
 /// <remarks>Painters run every frame, so their colours are parsed once here.</remarks>
 internal static class ShowcaseIcons
 {
-    private static readonly Color darkGold = Color.FromHex("#C98A10");
-    private static readonly Color gold = Color.FromHex("#FFC83D");
-    private static readonly Color midGold = Color.FromHex("#E0A020");
     private static readonly Color ink = Color.FromHex("#2E3A59");
     private static readonly Color starGold = Color.FromHex("#FFB92E");
-
-    public static readonly Sprite Coin = Sprite.Icon("Coin", static c =>
-    {
-        var centre = new Vector2(0.5f, 0.5f);
-        c.Circle(centre, 0.48f, darkGold);
-        c.Circle(centre, 0.4f, gold);
-        c.Ring(centre, 0.28f, 0.33f, midGold);
-        c.Rect(new Vector2(0.44f, 0.3f), new Vector2(0.12f, 0.4f), darkGold);
-    });
 
     public static readonly Sprite Music = Sprite.Icon("Music", static c =>
     {

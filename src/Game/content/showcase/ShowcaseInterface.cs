@@ -4,19 +4,16 @@ using Stackway.Engine;
 /// <summary>The interface half of the showcase: panels, plain and rich labels, icons, a button and filled images.</summary>
 internal static class ShowcaseInterface
 {
-    private static readonly Vector2 top = new(0.5f, 1f);
-    private static readonly Vector2 bottom = new(0.5f, 0f);
-
     public static void Build(ShowcaseWorld.Built world)
     {
         var root = new SceneObject("Canvas");
         root.AddComponent<Canvas>();
         var uiCam = root.AddComponent<UiCam>();
 
-        var header = Panel(root.Node, "Header", top, top, new(0f, -40f), new(1000f, 240f), new Color(0f, 0f, 0f, 0.35f), 40f);
-        Text(header.Node, "Title", "STACKWAY", 100f, top, new(0f, -80f), new(940f, 120f));
+        var header = Panel(root.Node, "Header", UiParts.Top, UiParts.Top, new(0f, -40f), new(1000f, 240f), new Color(0f, 0f, 0f, 0.35f), 40f);
+        Text(header.Node, "Title", "STACKWAY", 100f, UiParts.Top, new(0f, -80f), new(940f, 120f));
         Rich(header.Node, "Subtitle", "<color=#FFD34D>engine</color> showcase: <b>lit boxes</b>, <size=38>text and widgets</size>",
-            44f, top, new(0f, -180f), new(940f, 70f));
+            44f, UiParts.Top, new(0f, -180f), new(940f, 70f));
 
         GoldCounter(root.Node);
         IconRow(root.Node);
@@ -39,7 +36,7 @@ internal static class ShowcaseInterface
         var corner = new Vector2(0f, 1f);
         var box = Panel(parent, "Gold", corner, corner, new(40f, -310f), new(330f, 100f), new Color(0f, 0f, 0f, 0.4f), 50f);
         var icon = Panel(box.Node, "GoldIcon", new(0f, 0.5f), new(0f, 0.5f), new(12f, 0f), new(80f, 80f), Color.White, 0f);
-        icon.Sprite = ShowcaseIcons.Coin;
+        icon.Sprite = LaunchIcons.Coin;
         var amount = Text(box.Node, "Amount", "12,340", 54f, new(0f, 0.5f), new(110f, 0f), new(210f, 80f));
         amount.Object.GetComponent<UiRect>()!.Pivot = new Vector2(0f, 0.5f);
         amount.Align = TextAlign.Left;
@@ -60,14 +57,14 @@ internal static class ShowcaseInterface
 
     private static void Progress(Node parent)
     {
-        Text(parent, "LevelLabel", "LEVEL 7  →  8", 48f, bottom, new(0f, 520f), new(700f, 70f));
-        var track = Panel(parent, "Track", bottom, bottom, new(0f, 430f), new(760f, 56f), new Color(0f, 0f, 0f, 0.45f), 28f);
+        Text(parent, "LevelLabel", "LEVEL 7  →  8", 48f, UiParts.Bottom, new(0f, 520f), new(700f, 70f));
+        var track = Panel(parent, "Track", UiParts.Bottom, UiParts.Bottom, new(0f, 430f), new(760f, 56f), new Color(0f, 0f, 0f, 0.45f), 28f);
         var fill = Filled(track.Node, "Fill", Color.FromHex("#5BE37D"), FillDirection.LeftToRight);
         fill.CornerRadius = 28f;
         Tweens.To(() => fill.FillAmount, v => fill.FillAmount = v, 1f, 2.5f).From(0.15f)
             .SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
 
-        var stripe = Panel(parent, "Stripe", bottom, bottom, new(0f, 380f), new(760f, 16f), Color.White, 0f);
+        var stripe = Panel(parent, "Stripe", UiParts.Bottom, UiParts.Bottom, new(0f, 380f), new(760f, 16f), Color.White, 0f);
         stripe.Sprite = ShowcaseIcons.Gradient;
 
         var corner = new Vector2(1f, 0f);
@@ -79,7 +76,7 @@ internal static class ShowcaseInterface
 
     private static void PlayButton(Node parent)
     {
-        var image = Panel(parent, "Play", bottom, bottom, new(0f, 170f), new(560f, 170f), Color.FromHex("#35C46A"), 50f);
+        var image = Panel(parent, "Play", UiParts.Bottom, UiParts.Bottom, new(0f, 170f), new(560f, 170f), Color.FromHex("#35C46A"), 50f);
         var label = Text(image.Node, "Label", "PLAY", 84f, new(0.5f, 0.5f), Vector2.Zero, new(540f, 150f));
         var button = image.Object.AddComponent<Button>();
         int presses = 0;
@@ -88,13 +85,7 @@ internal static class ShowcaseInterface
 
     private static Image Panel(Node parent, string name, Vector2 anchor, Vector2 pivot, Vector2 position, Vector2 size, Color color, float radius)
     {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Anchor = anchor;
-        rect.Pivot = pivot;
-        rect.Size = size;
-        rect.AnchoredPosition = position;
-        var image = obj.AddComponent<Image>();
+        var image = UiBuilder.Anchored(parent, name, anchor, pivot, position, size).Object.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = radius;
         return image;
@@ -102,26 +93,21 @@ internal static class ShowcaseInterface
 
     private static FilledImage Filled(Node parent, string name, Color color, FillDirection direction)
     {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<UiRect>().Stretch = true;
-        var image = obj.AddComponent<FilledImage>();
+        var image = UiBuilder.Stretched(parent, name).Object.AddComponent<FilledImage>();
         image.Color = color;
         image.Direction = direction;
         return image;
     }
 
     private static Label Text(Node parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box) =>
-        Configure(new SceneObject(name, parent), text, size, anchor, position, box, rich: false);
+        Configure(parent, name, text, size, anchor, position, box, rich: false);
 
     private static Label Rich(Node parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box) =>
-        Configure(new SceneObject(name, parent), text, size, anchor, position, box, rich: true);
+        Configure(parent, name, text, size, anchor, position, box, rich: true);
 
-    private static Label Configure(SceneObject obj, string text, float size, Vector2 anchor, Vector2 position, Vector2 box, bool rich)
+    private static Label Configure(Node parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box, bool rich)
     {
-        var rect = obj.AddComponent<UiRect>();
-        rect.Anchor = anchor;
-        rect.Size = box;
-        rect.AnchoredPosition = position;
+        var obj = UiBuilder.Anchored(parent, name, anchor, UiParts.Centre, position, box).Object;
         var label = rich ? obj.AddComponent<RichLabel>() : obj.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;

@@ -21,8 +21,7 @@ internal static class UiParts
     /// <summary>An empty group that covers its parent, shown and hidden as a whole.</summary>
     public static SceneObject Group(Node parent, string name, bool active)
     {
-        var obj = new SceneObject(name, parent);
-        obj.AddComponent<UiRect>().Stretch = true;
+        var obj = UiBuilder.Stretched(parent, name).Object;
         obj.SetActive(active);
         return obj;
     }
@@ -30,13 +29,7 @@ internal static class UiParts
     /// <summary>A rounded rectangle of <paramref name="color"/> anchored to a point of its parent.</summary>
     public static Image Panel(Node parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color color, float radius)
     {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Anchor = anchor;
-        rect.Pivot = anchor;
-        rect.Size = size;
-        rect.AnchoredPosition = position;
-        var image = obj.AddComponent<Image>();
+        var image = UiBuilder.Anchored(parent, name, anchor, position, size).Object.AddComponent<Image>();
         image.Color = color;
         image.CornerRadius = radius;
         image.RaycastTarget = false;
@@ -46,9 +39,7 @@ internal static class UiParts
     /// <summary>A full-size backdrop that also catches presses, so nothing behind a modal panel reacts.</summary>
     public static Image Backdrop(Node parent, Color color)
     {
-        var obj = new SceneObject("Backdrop", parent);
-        obj.AddComponent<UiRect>().Stretch = true;
-        var image = obj.AddComponent<Image>();
+        var image = UiBuilder.Stretched(parent, "Backdrop").Object.AddComponent<Image>();
         image.Color = color;
         return image;
     }
@@ -74,12 +65,7 @@ internal static class UiParts
     /// <summary>An outlined label centred in a box anchored to a point of its parent.</summary>
     public static Label Text(Node parent, string name, string text, float fontSize, Vector2 anchor, Vector2 position, Vector2 box)
     {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<UiRect>();
-        rect.Anchor = anchor;
-        rect.Size = box;
-        rect.AnchoredPosition = position;
-        var label = obj.AddComponent<Label>();
+        var label = UiBuilder.Anchored(parent, name, anchor, Centre, position, box).Object.AddComponent<Label>();
         label.Text = text;
         label.FontSize = fontSize;
         label.OutlineWidth = MathF.Max(3f, fontSize / 14f);
