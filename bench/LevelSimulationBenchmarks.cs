@@ -18,10 +18,11 @@ namespace Stackway.Bench;
 /// <remarks>
 /// The bare world is read from the engine once the level scene has run its first frame: every solid collider as a
 /// box (those under one body as one compound), with the player's body pushed forward at run speed each step, as the
-/// controller does. Triggers and the blocks laid while running are the game's own work and stay out of it.
+/// controller does. Triggers and the blocks laid while running are the game's own work and stay out of it. Both sides
+/// need about twenty warm-up runs before the JIT settles.
 /// </remarks>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 8)]
+[SimpleJob(launchCount: 1, warmupCount: 20, iterationCount: 10)]
 public class LevelSimulationBenchmarks
 {
     private const int Level = 5;

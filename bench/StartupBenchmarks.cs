@@ -9,7 +9,7 @@ namespace Stackway.Bench;
 /// </summary>
 /// <remarks>Each start-up gets a fresh data folder, so it is a first launch on a new save every time.</remarks>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10)]
+[SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 15)]
 public class StartupBenchmarks
 {
     /// <summary>Frames the launch scene may take before start-up counts as stuck.</summary>
