@@ -3,7 +3,8 @@ using Stackway.Engine;
 
 /// <summary>
 /// Builds a level scene from a <see cref="LevelData"/>: the course objects from their templates with the file's
-/// values, the scene's two sound sources, the start marker with the selected character, and the camera rig.
+/// values, the scene's two sound sources, the start marker and the camera rig. The screen controller places the
+/// selected character at the marker after the load.
 /// </summary>
 public static class LevelBuilder
 {
@@ -31,8 +32,6 @@ public static class LevelBuilder
         var marker = new SceneObject("InstantiatePlayer");
         marker.Node.Position = level.MarkerPosition;
         marker.AddComponent<InstantiatePlayer>().startPosition = level.StartPosition;
-        var character = SceneObject.Instantiate(SelectedCharacter(), marker.Node);
-        character.Node.LocalPosition = level.StartPosition;
         CameraRig.Build(marker.Node.TransformPoint(level.StartPosition));
     }
 
@@ -90,15 +89,5 @@ public static class LevelBuilder
         var renderer = sea.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Plane;
         renderer.Material = new Material(seaColor, "Sea");
-    }
-
-    /// <summary>The selected character's template, or the first character when the selection has none.</summary>
-    private static SceneObject SelectedCharacter()
-    {
-        var list = ResourceManager.IsValid() ? ResourceManager.Instance!.GoResPlayerList : null;
-        int index = GameDataManager.Instance.GetCurrSelectPlayer() - 1;
-        if (list is not null && index >= 0 && index < list.Count && list[index] is { } template)
-            return template;
-        return Resources.Load(CharacterCatalog.PathOf(1))!;
     }
 }
