@@ -7,6 +7,9 @@ using Jitter2.LinearMath;
 using Stackway.Engine;
 using JBody = Jitter2.Dynamics.RigidBody;
 using RigidBody = Stackway.Engine.RigidBody;
+using Stackway.Game.Content.Characters;
+using Stackway.Game.Tools.Autoplay;
+using Stackway.Game.Tools.Validate;
 
 namespace Stackway.Bench;
 

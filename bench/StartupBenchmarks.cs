@@ -1,5 +1,11 @@
 using BenchmarkDotNet.Attributes;
 using Stackway.Engine;
+using Stackway.Game.Content;
+using Stackway.Game.Content.Launch;
+using Stackway.Game.Run;
+using Stackway.Game.Services;
+using Stackway.Game.Tools.Showcase;
+using Stackway.Game.Tools.TestCourse;
 
 namespace Stackway.Bench;
 

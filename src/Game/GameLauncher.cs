@@ -1,4 +1,14 @@
 using Stackway.Engine;
+using Stackway.Game.Content;
+using Stackway.Game.Content.Levels;
+using Stackway.Game.Run;
+using Stackway.Game.Services;
+using Stackway.Game.Tools.Autoplay;
+using Stackway.Game.Tools.Showcase;
+using Stackway.Game.Tools.TestCourse;
+using Stackway.Game.Tools.Validate;
+
+namespace Stackway.Game;
 
 /// <summary>Turns the command line into a host and runs it.</summary>
 internal static class GameLauncher

@@ -1,3 +1,5 @@
+namespace Stackway.Game;
+
 /// <summary>What the command line asked for.</summary>
 internal sealed record GameOptions
 {

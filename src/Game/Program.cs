@@ -1,34 +1,43 @@
 using System.CommandLine;
 
-var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the save file and service logs" };
-var level = new Option<int?>("--level") { Description = "Start at level N" };
-var autoplay = new Option<bool>("--autoplay") { Description = "A built-in bot plays" };
-var headless = new Option<bool>("--headless") { Description = "No window and no audio; the simulation runs as fast as it can" };
-var frames = new Option<long?>("--frames") { Description = "Stop after N frames" };
-var seconds = new Option<float?>("--seconds") { Description = "Stop after S seconds of game time" };
-var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as PNG before exiting" };
-var validate = new Option<bool>("--validate-levels") { Description = "The bot plays every level from a fresh save and reports each" };
-var ads = new Option<string>("--ads") { Description = "How the simulated advert network behaves: fill, nofill or error", DefaultValueFactory = _ => "fill" };
-ads.AcceptOnlyFromAmong("fill", "nofill", "error");
-var showcase = new Option<bool>("--showcase") { Description = "Open the engine showcase scene instead of the game" };
-var testCourse = new Option<bool>("--test-course") { Description = "Open the test course: one character, a stretch of water to bridge (with --autoplay the bot plays it)" };
+namespace Stackway.Game;
 
-var root = new RootCommand("Stackway: a 3D runner that bridges water with the blocks on its back")
+/// <summary>The command line: options, then the launcher.</summary>
+public static class Program
 {
-    dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase, testCourse,
-};
-root.SetAction(result => GameLauncher.Run(new GameOptions
-{
-    DataDir = result.GetValue(dataDir),
-    Level = result.GetValue(level),
-    Autoplay = result.GetValue(autoplay),
-    Headless = result.GetValue(headless),
-    Frames = result.GetValue(frames),
-    Seconds = result.GetValue(seconds),
-    Screenshot = result.GetValue(screenshot),
-    ValidateLevels = result.GetValue(validate),
-    Ads = result.GetValue(ads) ?? "fill",
-    Showcase = result.GetValue(showcase),
-    TestCourse = result.GetValue(testCourse),
-}));
-return root.Parse(args).Invoke();
+    public static int Main(string[] args)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the save file and service logs" };
+        var level = new Option<int?>("--level") { Description = "Start at level N" };
+        var autoplay = new Option<bool>("--autoplay") { Description = "A built-in bot plays" };
+        var headless = new Option<bool>("--headless") { Description = "No window and no audio; the simulation runs as fast as it can" };
+        var frames = new Option<long?>("--frames") { Description = "Stop after N frames" };
+        var seconds = new Option<float?>("--seconds") { Description = "Stop after S seconds of game time" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as PNG before exiting" };
+        var validate = new Option<bool>("--validate-levels") { Description = "The bot plays every level from a fresh save and reports each" };
+        var ads = new Option<string>("--ads") { Description = "How the simulated advert network behaves: fill, nofill or error", DefaultValueFactory = _ => "fill" };
+        ads.AcceptOnlyFromAmong("fill", "nofill", "error");
+        var showcase = new Option<bool>("--showcase") { Description = "Open the engine showcase scene instead of the game" };
+        var testCourse = new Option<bool>("--test-course") { Description = "Open the test course: one character, a stretch of water to bridge (with --autoplay the bot plays it)" };
+
+        var root = new RootCommand("Stackway: a 3D runner that bridges water with the blocks on its back")
+        {
+            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase, testCourse,
+        };
+        root.SetAction(result => GameLauncher.Run(new GameOptions
+        {
+            DataDir = result.GetValue(dataDir),
+            Level = result.GetValue(level),
+            Autoplay = result.GetValue(autoplay),
+            Headless = result.GetValue(headless),
+            Frames = result.GetValue(frames),
+            Seconds = result.GetValue(seconds),
+            Screenshot = result.GetValue(screenshot),
+            ValidateLevels = result.GetValue(validate),
+            Ads = result.GetValue(ads) ?? "fill",
+            Showcase = result.GetValue(showcase),
+            TestCourse = result.GetValue(testCourse),
+        }));
+        return root.Parse(args).Invoke();
+    }
+}

@@ -1,4 +1,5 @@
 using Stackway.Engine;
+using Stackway.Game.Run;
 
 namespace Stackway.Game.Tests;
 

@@ -1,0 +1,65 @@
+using System.Numerics;
+using Stackway.Engine;
+using Stackway.Game.Run;
+
+namespace Stackway.Game.Content.Characters;
+
+/// <summary>
+/// Builds character templates: a body from <see cref="CharacterBody"/>, its animator, a rigid body and collider,
+/// the controller and a backpack spawner that lays the registered bridge tiles.
+/// </summary>
+public static class CharacterTemplates
+{
+    /// <summary>The tag by which the course recognises the character.</summary>
+    public const string PlayerTag = "Player";
+
+    // Stack layout on the backpack mount: blocks rise from just above the bag.
+    private static readonly Vector3 blockSize = new(0.52f, 0.16f, 0.36f);
+    private static readonly Vector3 blockStep = new(0f, 0.17f, 0f);
+
+    // A new bridge starts just ahead of the feet; each later tile lies one tile length on from the previous one.
+    private static readonly Vector3 forwardFirst = new(0f, 0f, 0.9f);
+    private static readonly Vector3 forwardNext = new(0f, 0f, BridgeTiles.Size.Z);
+    private static readonly Vector3 leftFirst = new(-0.9f, 0f, 0f);
+    private static readonly Vector3 leftNext = new(-BridgeTiles.Size.Z, 0f, 0f);
+
+    /// <summary>Builds the template of <paramref name="design"/>; the bridge tiles must be registered.</summary>
+    public static SceneObject Create(CharacterDesign design)
+    {
+        var root = SceneObject.CreateTemplate(design.Look.Name);
+        root.Tag = PlayerTag;
+        var body = CharacterBody.Build(root.Node, design.Look);
+
+        var rigidBody = root.AddComponent<RigidBody>();
+        rigidBody.Mass = 1f;
+        var collider = root.AddComponent<BoxCollider>();
+        collider.Size = body.Size;
+        collider.Center = new Vector3(0f, body.Size.Y * 0.5f, 0f);
+
+        var animator = root.AddComponent<Animator>();
+        animator.Controller = CharacterPoses.CreateController();
+        animator.Parts = body.Parts;
+
+        var controller = root.AddComponent<PlayerController>();
+        controller.PriceInfo = design.Price;
+        controller.maxLives = design.MaxLives;
+
+        var stack = new SceneObject("Stack", body.BackpackMount);
+        stack.Node.LocalPosition = body.StackBase;
+        var spawner = root.AddComponent<PlatformSpawner>();
+        spawner.platformsNumber = design.StartBlocks;
+        spawner.maximumBlocks = design.Capacity;
+        spawner.blockTemplate = BackpackBlock.CreateTemplate(design.BlockColor);
+        spawner.parent = stack.Node;
+        spawner.startBlockPosition = Vector3.Zero;
+        spawner.offsetBetweenBlocks = blockStep;
+        spawner.backpackBlockSize = blockSize;
+        spawner.platform_0 = BridgeTiles.Load(BridgeTiles.ForwardPath);
+        spawner.platform_1 = BridgeTiles.Load(BridgeTiles.LeftPath);
+        spawner.forwardOffsetFirst = forwardFirst;
+        spawner.forwardOffset = forwardNext;
+        spawner.leftOffsetFirst = leftFirst;
+        spawner.leftOffset = leftNext;
+        return root;
+    }
+}

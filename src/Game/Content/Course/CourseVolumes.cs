@@ -1,0 +1,57 @@
+using System.Numerics;
+using Stackway.Engine;
+using Stackway.Game.Run.Course;
+
+namespace Stackway.Game.Content.Course;
+
+/// <summary>
+/// Templates of the course's trigger volumes: unit boxes standing on their origin, scaled by the level to the stretch
+/// they cover. Only the finish is drawn (a chequered strip on the ground).
+/// </summary>
+public static class CourseVolumes
+{
+    /// <summary>A volume that turns the course to the left when the character enters it.</summary>
+    public static SceneObject TurnLeft()
+    {
+        var root = Volume("TurnLeft");
+        root.AddComponent<ChangeDirection>().SetDirection = 1;
+        return root;
+    }
+
+    /// <summary>A volume that sets the speed and laying interval; the defaults unless the level sets others.</summary>
+    public static SceneObject SpeedZone()
+    {
+        var root = Volume("SpeedZone");
+        root.AddComponent<AddSpeed>();
+        return root;
+    }
+
+    /// <summary>The stretch before the finish where no platform is laid.</summary>
+    public static SceneObject NoSpawn()
+    {
+        var root = Volume("FinishDontSpawn");
+        root.AddComponent<FinishDontSpawn>();
+        return root;
+    }
+
+    /// <summary>A finish zone with a strip on the ground in <paramref name="material"/>.</summary>
+    public static SceneObject Finish(Material material)
+    {
+        var root = Volume("Finish");
+        root.AddComponent<Finish>();
+        var strip = new SceneObject("Strip", root.Node);
+        strip.Node.LocalPosition = new Vector3(0f, 0.01f, 0f);
+        strip.Node.LocalScale = new Vector3(1f, 0.02f, 1f);
+        strip.AddComponent<MeshRenderer>().Material = material;
+        return root;
+    }
+
+    private static SceneObject Volume(string name)
+    {
+        var root = SceneObject.CreateTemplate(name);
+        var collider = root.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Center = new Vector3(0f, 0.5f, 0f);
+        return root;
+    }
+}

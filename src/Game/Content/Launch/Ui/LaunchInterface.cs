@@ -1,0 +1,36 @@
+using Stackway.Engine;
+using Stackway.Game.Data;
+using Stackway.Game.Screens;
+
+namespace Stackway.Game.Content.Launch.Ui;
+
+/// <summary>
+/// Builds the launch scene's interface on the <see cref="Menu"/> object: the start, in-game, level-complete and
+/// game-over panels, the settings panel and the busy indicator, bound to the menu's handlers.
+/// </summary>
+/// <remarks>
+/// The canvas is the menu's own object, so the coin icons the run parents to the menu fly over the interface too.
+/// </remarks>
+public static class LaunchInterface
+{
+    /// <summary>Builds the interface on <paramref name="menu"/>'s object and fills the menu's interface fields.</summary>
+    public static void Build(Menu menu)
+    {
+        var canvas = menu.Object.AddComponent<Canvas>();
+        var camera = new SceneObject("UiCam", menu.Node).AddComponent<UiCam>();
+        camera.Canvas = canvas;
+        menu.UiCam = camera;
+
+        menu.InGame = InGamePanelUi.Build(menu.Node, menu);
+        menu.StartMenu = StartPanelUi.Build(menu.Node, menu);
+        menu.SettingsPanel = SettingsPanelUi.Build(menu.Node, menu);
+        menu.LevelComplete = LevelCompleteFrameUi.Build(menu.Node, menu);
+        menu.GameOver = GameOverPanelUi.Build(menu.Node, menu);
+        menu.GoIndicator = BusyIndicatorUi.Build(menu.Node);
+
+        // The stage-fail sound is the lose jingle; the stage-clear one already plays at every completion.
+        var lose = GameSoundManager.Instance?.GetAudioSourceByType(SoundType.StageFail);
+        menu.audioLose = lose;
+        menu.haveAudioForLose = lose is not null;
+    }
+}

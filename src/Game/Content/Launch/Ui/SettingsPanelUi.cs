@@ -1,0 +1,35 @@
+using System.Numerics;
+using Stackway.Engine;
+using Stackway.Game.Screens;
+
+namespace Stackway.Game.Content.Launch.Ui;
+
+/// <summary>The settings panel below the settings button: music, sound-effect and vibration toggles with on and off icons.</summary>
+internal static class SettingsPanelUi
+{
+    public static SceneObject Build(Node parent, Menu menu)
+    {
+        var panel = UiParts.Group(parent, "SettingsPanel", active: false);
+        var card = UiParts.Panel(panel.Node, "Card", UiParts.TopRight, new Vector2(-30f, -200f), new Vector2(150f, 470f),
+            new Color(1f, 1f, 1f, 0.95f), 40f);
+
+        menu.musicOn = LaunchIcons.MusicOn;
+        menu.musicOff = LaunchIcons.MusicOff;
+        menu.sfxOn = LaunchIcons.SfxOn;
+        menu.sfxOff = LaunchIcons.SfxOff;
+        menu.vibrationOn = LaunchIcons.VibrationOn;
+        menu.vibrationOff = LaunchIcons.VibrationOff;
+        menu.music = Toggle(card.Node, "Music", -85f, LaunchIcons.MusicOn, menu.OnClick_Music);
+        menu.sfx = Toggle(card.Node, "Sfx", -235f, LaunchIcons.SfxOn, menu.OnClick_Sfx);
+        menu.vibration = Toggle(card.Node, "Vibration", -385f, LaunchIcons.VibrationOn, menu.OnClick_Vibration);
+        return panel;
+    }
+
+    private static Image Toggle(Node card, string name, float y, Sprite icon, Action onClick)
+    {
+        var position = new Vector2(0f, y);
+        var button = UiParts.Button(card, name + "Btn", "", UiParts.Top, position, new Vector2(120f, 120f),
+            Color.FromHex("#E8EEF8"), onClick);
+        return UiParts.Icon(button.Node, name, icon, UiParts.Centre, Vector2.Zero, 96f);
+    }
+}

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Stackway.Engine;
+using Stackway.Game.Screens;
+
+namespace Stackway.Game.Content.Launch.Ui;
+
+/// <summary>The start panel: the gold balance, the title, the settings button, the character shop and Play.</summary>
+internal static class StartPanelUi
+{
+    /// <summary>Name of the Play button, for the shop to find and hide while a character is locked.</summary>
+    public const string PlayButtonName = "GoPlayGameBtn";
+
+    public static SceneObject Build(Node parent, Menu menu)
+    {
+        var panel = UiParts.Group(parent, "StartMenu", active: true);
+        menu.TxtCurrGoldList.Add(GoldCounterUi.Build(panel.Node, new Vector2(40f, -60f), out _));
+
+        var title = UiParts.Text(panel.Node, "Title", "STACKWAY", 124f, UiParts.Top, new Vector2(0f, -330f), new Vector2(760f, 150f));
+        title.Color = UiParts.Cream;
+        title.OutlineWidth = 8f;
+        UiParts.Text(panel.Node, "Hint", "Hold to build a bridge", 56f, UiParts.Top, new Vector2(0f, -450f), new Vector2(1000f, 80f));
+
+        var settings = UiParts.Button(panel.Node, "SettingsBtn", "", UiParts.TopRight, new Vector2(-105f, -115f),
+            new Vector2(130f, 130f), UiParts.Blue, menu.OnClick_Setting);
+        UiParts.Icon(settings.Node, "Gear", LaunchIcons.Gear, UiParts.Centre, Vector2.Zero, 96f);
+
+        var play = UiParts.Button(panel.Node, PlayButtonName, "PLAY", UiParts.Bottom, new Vector2(0f, 260f),
+            new Vector2(620f, 190f), UiParts.Green, menu.OnClick_Play);
+        play.GetComponent<Image>()!.CornerRadius = 95f;
+
+        ShopWidgets.Build(panel.Node, menu);
+        return panel;
+    }
+}

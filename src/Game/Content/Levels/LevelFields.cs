@@ -1,0 +1,94 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace Stackway.Game.Content.Levels;
+
+/// <summary>Typed reads of one JSON object of a level file; every failure names the file, the object and the field.</summary>
+internal readonly record struct LevelFields(string File, string ObjectName)
+{
+    /// <summary>An error about <paramref name="field"/> of this object.</summary>
+    public LevelFileException Fail(string field, string problem) => new(File, ObjectName, field, problem);
+
+    /// <summary>The property <paramref name="field"/>, which must exist and be of <paramref name="kind"/>.</summary>
+    public JsonElement Element(JsonElement obj, string field, JsonValueKind kind)
+    {
+        if (!obj.TryGetProperty(field, out var value))
+            throw Fail(field, "missing");
+        if (value.ValueKind != kind)
+            throw Fail(field, $"must be {Describe(kind)}, found {Describe(value.ValueKind)}");
+        return value;
+    }
+
+    /// <summary>A string field; null when optional and absent.</summary>
+    public string? String(JsonElement obj, string field, bool required)
+    {
+        if (!obj.TryGetProperty(field, out _) && !required)
+            return null;
+        string text = Element(obj, field, JsonValueKind.String).GetString()!;
+        if (text.Trim().Length == 0)
+            throw Fail(field, "must not be empty");
+        return text;
+    }
+
+    /// <summary>A finite number; <paramref name="fallback"/> when absent, or an error when that is null.</summary>
+    public float Number(JsonElement obj, string field, float? fallback)
+    {
+        if (!obj.TryGetProperty(field, out _) && fallback is { } value)
+            return value;
+        var element = Element(obj, field, JsonValueKind.Number);
+        if (!element.TryGetDouble(out double number) || !double.IsFinite(number) || Math.Abs(number) > 1e6)
+            throw Fail(field, "must be a finite number");
+        return (float)number;
+    }
+
+    /// <summary>A whole number within <paramref name="min"/>..<paramref name="max"/>.</summary>
+    public int Integer(JsonElement obj, string field, int? fallback, int min, int max)
+    {
+        if (!obj.TryGetProperty(field, out _) && fallback is { } value)
+            return value;
+        var element = Element(obj, field, JsonValueKind.Number);
+        if (!element.TryGetInt32(out int number))
+            throw Fail(field, "must be a whole number");
+        if (number < min || number > max)
+            throw Fail(field, $"must be from {min} to {max}, found {number}");
+        return number;
+    }
+
+    /// <summary>A vector written as [x, y, z]; <paramref name="fallback"/> when absent, or an error when that is null.</summary>
+    public Vector3 Vector(JsonElement obj, string field, Vector3? fallback)
+    {
+        if (!obj.TryGetProperty(field, out _) && fallback is { } value)
+            return value;
+        var array = Element(obj, field, JsonValueKind.Array);
+        if (array.GetArrayLength() != 3)
+            throw Fail(field, $"must be [x, y, z], found {array.GetArrayLength()} values");
+        Span<float> parts = stackalloc float[3];
+        int i = 0;
+        foreach (var part in array.EnumerateArray())
+        {
+            if (part.ValueKind != JsonValueKind.Number || !part.TryGetDouble(out double number) || !double.IsFinite(number) || Math.Abs(number) > 1e6)
+                throw Fail(field, $"value {i + 1} must be a finite number");
+            parts[i++] = (float)number;
+        }
+        return new Vector3(parts[0], parts[1], parts[2]);
+    }
+
+    /// <summary>A size: a vector whose three parts are above zero.</summary>
+    public Vector3 Size(JsonElement obj, string field)
+    {
+        var size = Vector(obj, field, null);
+        if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f)
+            throw Fail(field, $"every part must be above 0, found [{size.X}, {size.Y}, {size.Z}]");
+        return size;
+    }
+
+    private static string Describe(JsonValueKind kind) => kind switch
+    {
+        JsonValueKind.Object => "an object",
+        JsonValueKind.Array => "an array",
+        JsonValueKind.String => "a string",
+        JsonValueKind.Number => "a number",
+        JsonValueKind.True or JsonValueKind.False => "true or false",
+        _ => "null",
+    };
+}

@@ -1,0 +1,39 @@
+using Stackway.Engine;
+using Stackway.Game.Run.Bootstrap;
+
+namespace Stackway.Game.Content.Levels;
+
+/// <summary>
+/// The shipped level files (levels/level01.json to level20.json beside the game) and their scenes: every file is read
+/// and checked when the scenes are registered, so a broken file stops the game at start with its name, not mid-play.
+/// </summary>
+public static class LevelLibrary
+{
+    /// <summary>The folder of the level files beside the game.</summary>
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "levels");
+
+    /// <summary>The path of the file of level scene <paramref name="scene"/> (1 to 20).</summary>
+    public static string PathOf(int scene) => Path.Combine(Folder, $"level{scene:00}.json");
+
+    /// <summary>Reads and checks every level file.</summary>
+    /// <exception cref="LevelFileException">A file is missing or breaks the format.</exception>
+    public static IReadOnlyList<LevelData> LoadAll()
+    {
+        var levels = new LevelData[LevelScenes.Count];
+        for (int i = 1; i <= LevelScenes.Count; i++)
+            levels[i - 1] = LevelParser.Load(PathOf(i));
+        return levels;
+    }
+
+    /// <summary>Registers level scenes 1 to 20 on <paramref name="host"/>, each built from its checked file.</summary>
+    /// <exception cref="LevelFileException">A file is missing or breaks the format.</exception>
+    public static void Register(GameHost host)
+    {
+        var levels = LoadAll();
+        for (int i = 1; i <= levels.Count; i++)
+        {
+            var level = levels[i - 1];
+            host.Scenes.Register(i, $"Level{i:00}", _ => LevelBuilder.Build(level));
+        }
+    }
+}

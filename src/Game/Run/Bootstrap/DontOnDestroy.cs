@@ -1,0 +1,23 @@
+using Stackway.Engine;
+using Stackway.Game.Screens;
+
+namespace Stackway.Game.Run.Bootstrap;
+
+/// <summary>
+/// Leaves the launch scene for the current level's scene on its first frame and stays alive across every load,
+/// giving each loaded scene the shared look.
+/// </summary>
+public class DontOnDestroy : Component
+{
+    /// <summary>The level read at launch.</summary>
+    public int levelId;
+
+    protected override void OnFirstFrame()
+    {
+        levelId = Prefs.GetInt(RunKeys.LevelId);
+        EngineObject.DontDestroyOnLoad(Object);
+        Scenes.Load(LevelScenes.SceneForLevel(levelId));
+    }
+
+    protected override void OnSceneLoaded(int buildIndex) => SceneLook.Apply(Menu.IsValid() ? Menu.Instance!.MatSky : null);
+}

@@ -1,0 +1,57 @@
+using System.Collections;
+using System.Numerics;
+using Stackway.Engine;
+using Stackway.Game.Content.Characters;
+using Stackway.Game.Screens;
+
+namespace Stackway.Game.Run.Course;
+
+/// <summary>
+/// One shown block of a pickup pile: it drops straight down onto the ground, loses its body once it rests, and tells
+/// its pile when the character runs into it.
+/// </summary>
+public class AddPlatformBlock : Component
+{
+    // Only a touch at foot level takes the pile; the character's upper body brushing it does not.
+    private const float FootReach = 0.5f;
+
+    /// <summary>The pile this block belongs to.</summary>
+    public AddPlatforms? Owner;
+
+    /// <summary>The settling body; null once the block rests.</summary>
+    public RigidBody? RBody;
+
+    private WaitForSeconds? ownWait;
+
+    /// <summary>Attaches the block to <paramref name="platform"/> and lets it settle.</summary>
+    public void Init(AddPlatforms platform)
+    {
+        Owner = platform;
+        RBody = Object.AddComponent<RigidBody>();
+        RBody.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        StartRoutine(DestroyRigidbody());
+    }
+
+    /// <summary>Every second: removes the body once its velocity is exactly zero, else checks again a second later.</summary>
+    public IEnumerator DestroyRigidbody()
+    {
+        while (RBody is not null)
+        {
+            yield return Menu.Instance?.WaitBlockDown ?? (ownWait ??= new WaitForSeconds(1f));
+            if (RBody is not null && RBody.Velocity.LengthSquared() == 0f)
+            {
+                EngineObject.Destroy(RBody);
+                RBody = null;
+            }
+        }
+    }
+
+    protected override void OnCollisionBegin(Collision collision)
+    {
+        if (Owner is null || !collision.Object.CompareTag(CharacterTemplates.PlayerTag) || collision.ContactCount < 1)
+            return;
+        var point = collision.GetContact(0).Point;
+        if (Vector3.Distance(collision.Object.Node.Position, point) < FootReach)
+            Owner.OnCollisionBlock(point);
+    }
+}

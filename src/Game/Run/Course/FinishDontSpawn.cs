@@ -1,0 +1,14 @@
+using Stackway.Engine;
+using Stackway.Game.Content.Characters;
+
+namespace Stackway.Game.Run.Course;
+
+/// <summary>The stretch before the finish: once the character enters, no platform is laid and it stops running by itself.</summary>
+public class FinishDontSpawn : Component
+{
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.Object.CompareTag(CharacterTemplates.PlayerTag))
+            Prefs.SetInt(RunKeys.SpawnOn, 0);
+    }
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+using Stackway.Engine;
+using Stackway.Game.Run;
+using Stackway.Game.Run.Course;
+
+namespace Stackway.Game.Tools.Autoplay;
+
+/// <summary>
+/// What the autoplay bot sees ahead of the character: whether the course in front needs a bridge (no ground, water,
+/// an obstacle, or ground far below such as the finish pads) or is ground it can run on.
+/// </summary>
+public static class BridgeProbe
+{
+    /// <summary>How far ahead of the character's position the ground is looked at.</summary>
+    public const float Ahead = 0.9f;
+
+    /// <summary>Ground lower than the feet by more than this is a drop to bridge over, not a step down.</summary>
+    public const float DeepDrop = 2f;
+
+    private const float Height = 1f;
+    private const float Depth = 8f;
+    private const int MaxTilesSkipped = 4;
+    private const float TileThickness = 0.25f;
+
+    /// <summary>
+    /// True when the character at <paramref name="character"/> should be laying a bridge. An obstacle ahead counts only
+    /// once <paramref name="knockedBack"/>: a bridge laid on the ground would run into it anyway, while one laid from
+    /// the hop of the knock-back passes over it.
+    /// </summary>
+    public static bool NeedsBridge(Node character, bool knockedBack)
+    {
+        int mask = ~(1 << GameLayers.IndexOf(GameLayers.Player));
+        var feet = character.Position;
+        var forward = character.Forward;
+        var origin = feet + forward * Ahead + Vector3.UnitY * Height;
+        float reach = Height + Depth;
+        for (int i = 0; i <= MaxTilesSkipped; i++)
+        {
+            if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, reach, mask, includeTriggers: false))
+                return true;
+            if (hit.Collider.GetComponent<Platform>() is null)
+                return IsWater(hit.Collider) || knockedBack && IsObstacle(hit.Collider) || hit.Point.Y < feet.Y - DeepDrop;
+            // The bot's own bridge is not ground: look under it.
+            reach -= hit.Distance + TileThickness;
+            origin = hit.Point - Vector3.UnitY * TileThickness;
+        }
+        return true;
+    }
+
+    private static bool IsWater(Collider collider) => collider.Object.Layer == GameLayers.IndexOf(GameLayers.Badak);
+
+    private static bool IsObstacle(Collider collider) => collider.GetComponent<DeadPlatform>() is { IsWater: false };
+}

@@ -1,0 +1,165 @@
+using Stackway.Engine;
+using Stackway.Game.Content.Characters;
+using Stackway.Game.Data;
+using Stackway.Game.Run;
+using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Screens;
+
+namespace Stackway.Game.Tools.Autoplay;
+
+/// <summary>
+/// The autoplay bot for the level scenes: presses Play in the lobby, holds the touch while the course ahead needs a
+/// bridge and blocks are left, and logs how each run ended. Then it presses Next on the screen that took the run over;
+/// without screens it moves on as their Next buttons would: the next level after a finish, the same one after a loss.
+/// </summary>
+public sealed class LevelAutoplay : Component
+{
+    private const float LobbySeconds = 0.5f;
+    private const float TakeOverSeconds = 3f;
+
+    /// <summary>Longest run before the bot calls it stuck, in seconds of game time.</summary>
+    public float TimeLimit = 300f;
+
+    /// <summary>Start the next run by itself after one ends, when no screen does.</summary>
+    public bool PlayOn = true;
+
+    private readonly LevelRunWatch watch = new();
+    private bool inLevel;
+    private bool holding;
+    private bool hopping;
+    private float sinceLoad;
+    private float sinceEnd;
+
+    /// <summary>The result of the last run that ended, or null while none has.</summary>
+    public LevelRunResult? LastResult { get; private set; }
+
+    /// <summary>Puts a bot on <paramref name="host"/> that stays across scene loads.</summary>
+    public static LevelAutoplay Attach(GameHost host)
+    {
+        host.MakeCurrent();
+        var obj = new SceneObject("LevelAutoplay");
+        EngineObject.DontDestroyOnLoad(obj);
+        return obj.AddComponent<LevelAutoplay>();
+    }
+
+    protected override void OnSceneLoaded(int buildIndex)
+    {
+        Release();
+        inLevel = buildIndex >= 1 && buildIndex <= LevelScenes.Count;
+        sinceLoad = 0f;
+        sinceEnd = 0f;
+        watch.Reset();
+    }
+
+    protected override void OnFrame()
+    {
+        if (!inLevel)
+            return;
+        sinceLoad += Time.DeltaTime;
+        var character = SceneObject.FindWithTag(CharacterTemplates.PlayerTag);
+        if (character is null)
+            return;
+        if (!watch.Started)
+        {
+            if (sinceLoad > LobbySeconds)
+                PressPlay();
+            return;
+        }
+        if (watch.Result is null && watch.Track(Time.DeltaTime, TimeLimit, character.Node.Position) is { } result)
+            End(result);
+        if (watch.Result is not null)
+        {
+            Release();
+            MoveOnWhenNobodyDoes();
+            return;
+        }
+        bool blocksLeft = Prefs.GetInt(RunKeys.PlatformsNumber) > 0;
+        var controller = character.GetComponent<PlayerController>();
+        bool knocked = controller is not null && controller.RemainDamagedTime > 0f;
+        if (knocked)
+            hopping = true;
+        else if (!holding)
+            hopping = false;
+        // Through a knock-back the touch stays held: the bridge then starts from the top of the hop.
+        Hold(blocksLeft && (knocked || BridgeProbe.NeedsBridge(character.Node, hopping)));
+    }
+
+    private void PressPlay()
+    {
+        watch.Start(Prefs.GetInt(RunKeys.LevelId));
+        if (Menu.IsValid())
+            Menu.Instance!.OnClick_Play();
+        else
+            PlayWithoutScreens();
+        Log.Info($"autoplay: level {watch.Level} started with {Prefs.GetInt(RunKeys.PlatformsNumber)} blocks");
+    }
+
+    /// <summary>What the Play button writes, for a scene played without the screens.</summary>
+    private static void PlayWithoutScreens()
+    {
+        Prefs.SetInt(RunKeys.IsStart, 1);
+        Prefs.SetFloat(RunKeys.Speed, 4.5f);
+        Prefs.SetInt(RunKeys.XScore, 0);
+        Prefs.SetInt(RunKeys.LevelComplete, 0);
+        Prefs.SetInt(RunKeys.SpawnOn, 1);
+        Prefs.SetInt(RunKeys.Dead, 0);
+        GameSoundManager.Instance?.PlaySound(SoundType.StageStart, 0f);
+        GameSoundManager.Instance?.PlayBgm(true, 0f);
+    }
+
+    private void End(LevelRunResult result)
+    {
+        LastResult = result;
+        Log.Info($"autoplay: {result}");
+    }
+
+    /// <summary>
+    /// A few seconds after the run's end: presses Next on the screen that took the run over, or, when none did (its
+    /// flag is still set), moves on as that screen would.
+    /// </summary>
+    private void MoveOnWhenNobodyDoes()
+    {
+        if (!PlayOn)
+            return;
+        sinceEnd += Time.UnscaledDeltaTime;
+        if (sinceEnd < TakeOverSeconds)
+            return;
+        sinceEnd = float.NegativeInfinity;
+        var menu = Menu.IsValid() ? Menu.Instance : null;
+        if (menu?.LevelComplete is { ActiveInHierarchy: true })
+        {
+            menu.OnClick_Next();
+            return;
+        }
+        if (menu?.GameOver is { ActiveInHierarchy: true })
+        {
+            menu.OnClick_NextOfOver();
+            return;
+        }
+        int level = Prefs.GetInt(RunKeys.LevelId);
+        if (Prefs.GetInt(RunKeys.LevelComplete) == 1)
+        {
+            Prefs.SetInt(RunKeys.LevelComplete, 0);
+            level++;
+            Prefs.SetInt(RunKeys.LevelId, level);
+        }
+        Prefs.SetInt(RunKeys.Dead, 0);
+        Prefs.SetInt(RunKeys.Deads, 0);
+        Scenes.Load(LevelScenes.SceneForLevel(level));
+    }
+
+    private void Hold(bool hold)
+    {
+        if (hold == holding)
+            return;
+        holding = hold;
+        if (hold)
+            Host.Input.HoldTouch();
+        else
+            Host.Input.ReleaseTouch();
+    }
+
+    private void Release() => Hold(false);
+
+    protected override void OnDestroy() => Release();
+}

@@ -1,0 +1,52 @@
+using Stackway.Engine;
+using Stackway.Game.Content;
+using Stackway.Game.Content.Launch;
+using Stackway.Game.Run;
+using Stackway.Game.Services;
+using Stackway.Game.Tools.Autoplay;
+
+namespace Stackway.Game.Tools.Validate;
+
+/// <summary>
+/// One headless play of a level from a fresh save: a new host on its own data folder, launched as the game launches,
+/// at the level asked for, with the autoplay bot at the controls until the run ends.
+/// </summary>
+public sealed class LevelPlaythrough : IDisposable
+{
+    /// <summary>Frames after which a run that has not ended is given up (ten minutes of game time).</summary>
+    public const int MaxFrames = 30_000;
+
+    private readonly LevelAutoplay bot;
+
+    /// <summary>Launches the game on a new host whose save lives in <paramref name="dataDirectory"/>, at <paramref name="level"/>.</summary>
+    public LevelPlaythrough(int level, string dataDirectory)
+    {
+        Directory.CreateDirectory(dataDirectory);
+        Host = new GameHost(new HostOptions { DataDirectory = dataDirectory, Headless = true, EchoLog = false });
+        Host.MakeCurrent();
+        GameLayers.Define(Host);
+        GameServices.Install(Host, dataDirectory, "fill");
+        SceneCatalog.Register(Host);
+        bot = LevelAutoplay.Attach(Host);
+        bot.PlayOn = false;
+        Host.Scenes.Load(LaunchScene.BuildIndex);
+        // Written after the launch defaults and before the launch scene's first frame picks the level, as --level does.
+        Host.Prefs.SetInt(RunKeys.LevelId, level);
+    }
+
+    /// <summary>The host the level runs on.</summary>
+    public GameHost Host { get; }
+
+    /// <summary>Steps the host until the bot reports the run's end; a run still going after <see cref="MaxFrames"/> is reported as timed out.</summary>
+    public LevelRunResult Play()
+    {
+        Host.MakeCurrent();
+        for (int frame = 0; frame < MaxFrames && bot.LastResult is null; frame++)
+            Host.Step(1);
+        return bot.LastResult ?? new LevelRunResult(Host.Prefs.GetInt(RunKeys.LevelId), false, 0,
+            Host.Prefs.GetInt(RunKeys.PlatformsNumber), 0, 0, MaxFrames * Time.FixedDeltaTime, "timed out");
+    }
+
+    /// <summary>Shuts the host down.</summary>
+    public void Dispose() => Host.Dispose();
+}

@@ -1,9 +1,0 @@
-using System.Numerics;
-using Stackway.Engine;
-
-/// <summary>Marks where a level scene's character stands: the character becomes a child of this object, at <see cref="startPosition"/>.</summary>
-public class InstantiatePlayer : Component
-{
-    /// <summary>The local position of the character under this object.</summary>
-    public Vector3 startPosition;
-}

@@ -1,7 +1,0 @@
-/// <summary>How a character is paid for in the shop.</summary>
-public enum ePriceType
-{
-    Free = 0,
-    Gold = 1,
-    Ads = 2,
-}

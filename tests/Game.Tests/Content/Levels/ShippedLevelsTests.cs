@@ -1,0 +1,65 @@
+using Stackway.Engine;
+using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Content.Characters;
+using Stackway.Game.Content.Launch;
+using Stackway.Game.Content.Levels;
+using Stackway.Game.Run;
+using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Run.Course;
+
+namespace Stackway.Game.Tests.Content.Levels;
+
+public sealed class ShippedLevelsTests
+{
+    [Fact]
+    public void EveryShippedFileReadsWithGroundAPileAndAFinishAreaOfRisingMultipliers()
+    {
+        var levels = LevelLibrary.LoadAll();
+
+        Assert.Equal(LevelScenes.Count, levels.Count);
+        foreach (var level in levels)
+        {
+            Assert.True(level.Count(LevelKind.Ground) > 1, level.File);
+            Assert.True(level.Count(LevelKind.Water) > 0, level.File);
+            var multipliers = level.Objects.Where(o => o.Kind == LevelKind.Finish).Select(o => o.XScore).ToArray();
+            Assert.Equal(new[] { 1, 2, 3, 4, 5 }, multipliers);
+        }
+    }
+
+    [Fact]
+    public void LaterLevelsAddTurnsSpeedZonesObstaclesAndBars()
+    {
+        var levels = LevelLibrary.LoadAll();
+
+        Assert.Equal(0, levels[0].Count(LevelKind.Turn) + levels[0].Count(LevelKind.Obstacle));
+        Assert.True(levels[^1].Count(LevelKind.Turn) >= 2);
+        Assert.True(levels[^1].Count(LevelKind.SpeedZone) >= 1);
+        Assert.True(levels[^1].Count(LevelKind.Obstacle) >= 1);
+        Assert.True(levels[^1].Count(LevelKind.LowBar) >= 1);
+        Assert.True(levels[^1].Objects.Count > levels[0].Objects.Count * 3);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(5)]
+    [InlineData(12)]
+    [InlineData(20)]
+    public void ALevelSceneHoldsItsCourseTheMarkerAndTheCharacter(int level)
+    {
+        using var game = new LaunchFixture();
+        game.Host.Scenes.Load(LaunchScene.BuildIndex);
+        Prefs.SetInt(RunKeys.LevelId, level);
+        game.Host.Step(2);
+
+        Assert.Equal(level, game.ActiveScene);
+        var data = LevelLibrary.LoadAll()[level - 1];
+        Assert.Equal(data.Count(LevelKind.Finish), EngineObject.FindObjectsOfType<Finish>().Count);
+        Assert.Equal(data.Count(LevelKind.Pickup), EngineObject.FindObjectsOfType<AddPlatforms>().Count);
+        Assert.Equal(data.Count(LevelKind.Turn), EngineObject.FindObjectsOfType<ChangeDirection>().Count);
+        var marker = EngineObject.FindObjectOfType<InstantiatePlayer>();
+        Assert.NotNull(marker);
+        var character = SceneObject.FindWithTag(CharacterTemplates.PlayerTag);
+        Assert.NotNull(character);
+        Assert.Equal(-2f, character!.Node.Position.Z, 2);
+    }
+}

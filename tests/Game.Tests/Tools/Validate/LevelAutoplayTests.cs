@@ -1,0 +1,71 @@
+using System.Numerics;
+using Stackway.Engine;
+using Stackway.Game.Content.Characters;
+using Stackway.Game.Run;
+using Stackway.Game.Tools.Autoplay;
+using Stackway.Game.Tools.Validate;
+
+namespace Stackway.Game.Tests.Content.Validate;
+
+public sealed class LevelAutoplayTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), $"stackway-autoplay-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root))
+            Directory.Delete(root, recursive: true);
+    }
+
+    [Fact]
+    public void TheBotFinishesTheFirstLevelWithBlocksToSpare()
+    {
+        var result = LevelValidator.PlayFresh(1, Path.Combine(root, "a"));
+
+        Assert.Equal("finished", result.Outcome);
+        Assert.Equal(1, result.Level);
+        Assert.Equal(5, result.Multiplier);
+        Assert.True(result.BlocksLeft > 0);
+    }
+
+    [Fact]
+    public void TheBotTurnsLeftAndFinishesALevelWithATurn()
+    {
+        using var run = new LevelPlaythrough(5, Path.Combine(root, "b"));
+        bool turned = false;
+        var result = StepUntilEnd(run, ref turned);
+
+        Assert.True(turned, "the run never went left");
+        Assert.True(result.Finished, result.ToString());
+        Assert.True(result.Multiplier >= 1);
+    }
+
+    [Fact]
+    public void TheSameLevelPlayedTwiceEndsInTheSameState()
+    {
+        var first = PlayAndPose(8, Path.Combine(root, "c"));
+        var second = PlayAndPose(8, Path.Combine(root, "d"));
+
+        Assert.Equal(first.Result, second.Result);
+        Assert.Equal(first.Position, second.Position);
+    }
+
+    private static (LevelRunResult Result, Vector3 Position) PlayAndPose(int level, string dataDirectory)
+    {
+        using var run = new LevelPlaythrough(level, dataDirectory);
+        var result = run.Play();
+        var character = SceneObject.FindWithTag(CharacterTemplates.PlayerTag)!;
+        return (result, character.Node.Position);
+    }
+
+    private static LevelRunResult StepUntilEnd(LevelPlaythrough run, ref bool turned)
+    {
+        var bot = EngineObject.FindObjectOfType<LevelAutoplay>()!;
+        for (int frame = 0; frame < LevelPlaythrough.MaxFrames && bot.LastResult is null; frame++)
+        {
+            run.Host.Step(1);
+            turned |= Prefs.GetInt(RunKeys.Direction) == 1;
+        }
+        return bot.LastResult!.Value;
+    }
+}
