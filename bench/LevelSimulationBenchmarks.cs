@@ -1,15 +1,15 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Jitter2;
 using Jitter2.Collision.Shapes;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using Stackway.Engine;
-using JBody = Jitter2.Dynamics.RigidBody;
-using RigidBody = Stackway.Engine.RigidBody;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Tools.Autoplay;
 using Stackway.Game.Tools.Validate;
+using System.Numerics;
+using JBody = Jitter2.Dynamics.RigidBody;
+using RigidBody = Stackway.Engine.RigidBody;
 
 namespace Stackway.Bench;
 

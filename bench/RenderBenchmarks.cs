@@ -1,6 +1,6 @@
-using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Stackway.Engine;
+using System.Numerics;
 
 namespace Stackway.Bench;
 

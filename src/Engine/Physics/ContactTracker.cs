@@ -1,5 +1,5 @@
-using System.Numerics;
 using Jitter2.Dynamics;
+using System.Numerics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Stackway.Engine;

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Jitter2;
 using Jitter2.Dynamics;
+using System.Numerics;
 using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Stackway.Engine;

@@ -1,9 +1,9 @@
-using System.Globalization;
 using Stackway.Engine;
 using Stackway.Game.Framework;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
 using Stackway.Game.Util;
+using System.Globalization;
 
 namespace Stackway.Game.Data;
 

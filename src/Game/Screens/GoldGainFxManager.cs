@@ -1,6 +1,6 @@
+using Stackway.Engine;
 using System.Globalization;
 using System.Numerics;
-using Stackway.Engine;
 
 namespace Stackway.Game.Screens;
 

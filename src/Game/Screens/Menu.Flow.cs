@@ -2,8 +2,8 @@ using Stackway.Engine;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Bootstrap;
-using Stackway.Game.Services.AdTriggers;
 using Stackway.Game.Services.Ads;
+using Stackway.Game.Services.AdTriggers;
 using Stackway.Game.UiKit;
 
 namespace Stackway.Game.Screens;

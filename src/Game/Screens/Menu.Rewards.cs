@@ -1,12 +1,12 @@
-using System.Globalization;
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Content.Coins;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
-using Stackway.Game.Services.AdTriggers;
 using Stackway.Game.Services.Ads;
+using Stackway.Game.Services.AdTriggers;
 using Stackway.Game.UiKit;
+using System.Globalization;
+using System.Numerics;
 
 namespace Stackway.Game.Screens;
 

@@ -1,9 +1,9 @@
-using System.Globalization;
 using Stackway.Engine;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
 using Stackway.Game.Services.AdTriggers;
 using Stackway.Game.Util;
+using System.Globalization;
 
 namespace Stackway.Game.Screens;
 

@@ -1,8 +1,8 @@
 using Plinth;
 using Stackway.Engine;
-using Stackway.Sdk;
 using Stackway.Game.Run;
 using Stackway.Game.Services.Analytics;
+using Stackway.Sdk;
 
 namespace Stackway.Game.Services;
 

@@ -1,6 +1,6 @@
+using Stackway.Engine;
 using System.Collections;
 using System.Numerics;
-using Stackway.Engine;
 
 namespace Stackway.Game.UiKit;
 

@@ -1,5 +1,5 @@
-using System.Collections;
 using Stackway.Engine;
+using System.Collections;
 
 namespace Stackway.Game.Util;
 

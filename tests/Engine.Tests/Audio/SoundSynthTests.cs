@@ -1,5 +1,5 @@
-using System.Buffers.Binary;
 using Stackway.Engine;
+using System.Buffers.Binary;
 
 namespace Stackway.Engine.Tests.Audio;
 

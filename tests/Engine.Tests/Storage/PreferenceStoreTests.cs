@@ -1,6 +1,6 @@
+using Stackway.Engine;
 using System.Text;
 using System.Text.Json;
-using Stackway.Engine;
 
 namespace Stackway.Engine.Tests.Storage;
 

@@ -1,5 +1,5 @@
-using Stackway.Engine;
 using Plinth;
+using Stackway.Engine;
 using Stackway.Game.Framework;
 
 namespace Stackway.Game.Tests.Framework;

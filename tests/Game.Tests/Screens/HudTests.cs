@@ -1,9 +1,9 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Data;
 using Stackway.Game.Screens;
 using Stackway.Game.UiKit;
 using Stackway.Game.Util;
+using System.Numerics;
 
 namespace Stackway.Game.Tests.Screens;
 

@@ -1,8 +1,8 @@
 using Stackway.Engine;
-using Stackway.Game.Tests.Content.Launch;
 using Stackway.Game.Content.Launch.Ui;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
+using Stackway.Game.Tests.Content.Launch;
 
 namespace Stackway.Game.Tests.Screens;
 

@@ -1,5 +1,5 @@
-using Stackway.Engine;
 using Plinth;
+using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Launch.Ui;
 using Stackway.Game.Data;
@@ -7,8 +7,8 @@ using Stackway.Game.Run;
 using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Run.Cameras;
 using Stackway.Game.Screens;
-using Stackway.Game.Services.AdTriggers;
 using Stackway.Game.Services.Ads;
+using Stackway.Game.Services.AdTriggers;
 
 namespace Stackway.Game.Tests.Screens;
 

@@ -1,6 +1,6 @@
 using Stackway.Engine;
-using static Stackway.Game.Tests.UiKit.UiKitFixture;
 using Stackway.Game.UiKit;
+using static Stackway.Game.Tests.UiKit.UiKitFixture;
 
 namespace Stackway.Game.Tests.UiKit;
 

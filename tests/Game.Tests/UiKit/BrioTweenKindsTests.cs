@@ -1,7 +1,7 @@
-using System.Numerics;
 using Stackway.Engine;
-using static Stackway.Game.Tests.UiKit.UiKitFixture;
 using Stackway.Game.UiKit;
+using System.Numerics;
+using static Stackway.Game.Tests.UiKit.UiKitFixture;
 
 namespace Stackway.Game.Tests.UiKit;
 

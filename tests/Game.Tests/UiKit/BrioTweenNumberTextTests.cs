@@ -1,8 +1,8 @@
 using Stackway.Engine;
-using Stackway.Game.Tests.Data;
-using static Stackway.Game.Tests.UiKit.UiKitFixture;
 using Stackway.Game.Data;
+using Stackway.Game.Tests.Data;
 using Stackway.Game.UiKit;
+using static Stackway.Game.Tests.UiKit.UiKitFixture;
 
 namespace Stackway.Game.Tests.UiKit;
 

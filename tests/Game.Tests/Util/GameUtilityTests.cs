@@ -1,6 +1,6 @@
-using System.Globalization;
 using Stackway.Engine;
 using Stackway.Game.Util;
+using System.Globalization;
 
 namespace Stackway.Game.Tests.Util;
 

@@ -1,7 +1,7 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Run.Cameras;
 using Stackway.Game.Run.Coins;
+using System.Numerics;
 
 namespace Stackway.Game.Content.Coins;
 

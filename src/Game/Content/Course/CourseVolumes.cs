@@ -1,6 +1,6 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Run.Course;
+using System.Numerics;
 
 namespace Stackway.Game.Content.Course;
 

@@ -1,5 +1,4 @@
 using Plinth;
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Coins;
@@ -10,6 +9,7 @@ using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Screens;
 using Stackway.Game.Services;
 using Stackway.Game.Services.AdTriggers;
+using System.Numerics;
 
 namespace Stackway.Game.Content.Launch;
 

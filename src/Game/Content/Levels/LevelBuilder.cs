@@ -1,9 +1,9 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Content.Course;
 using Stackway.Game.Content.Launch;
 using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Run.Course;
+using System.Numerics;
 
 namespace Stackway.Game.Content.Levels;
 

@@ -1,6 +1,6 @@
+using Stackway.Game.Run.Course;
 using System.Numerics;
 using System.Text.Json;
-using Stackway.Game.Run.Course;
 
 namespace Stackway.Game.Content.Levels;
 

@@ -1,6 +1,6 @@
-using System.Reflection;
 using Stackway.Engine;
 using Stackway.Game.Framework;
+using System.Reflection;
 
 namespace Plinth;
 

@@ -1,5 +1,5 @@
-using System.Text.Json.Serialization;
 using Stackway.Engine;
+using System.Text.Json.Serialization;
 
 namespace Plinth;
 

@@ -1,5 +1,5 @@
-using System.Text.Json;
 using Stackway.Engine;
+using System.Text.Json;
 
 namespace Plinth;
 

@@ -1,5 +1,5 @@
-using System.Reflection;
 using Stackway.Game.Framework;
+using System.Reflection;
 
 namespace Plinth;
 

@@ -1,7 +1,7 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Framework;
+using System.Numerics;
 
 namespace Stackway.Game.Run.Cameras;
 

@@ -1,8 +1,8 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Data;
 using Stackway.Game.Screens;
+using System.Numerics;
 
 namespace Stackway.Game.Run.Coins;
 

@@ -1,8 +1,8 @@
-using System.Collections;
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Screens;
+using System.Collections;
+using System.Numerics;
 
 namespace Stackway.Game.Run.Course;
 

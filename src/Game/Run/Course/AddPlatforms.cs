@@ -1,7 +1,7 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Screens;
+using System.Numerics;
 
 namespace Stackway.Game.Run.Course;
 

@@ -1,5 +1,5 @@
-using Stackway.Game.Services.AdTriggers;
 using Stackway.Game.Services.Ads;
+using Stackway.Game.Services.AdTriggers;
 
 namespace Plinth;
 

@@ -1,7 +1,7 @@
-using System.Collections;
 using Stackway.Engine;
 using Stackway.Game.Framework;
 using Stackway.Game.Services.Ads;
+using System.Collections;
 
 namespace Plinth;
 

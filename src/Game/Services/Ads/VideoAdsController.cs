@@ -1,6 +1,6 @@
 using Stackway.Engine;
-using Stackway.Sdk;
 using Stackway.Game.Services.Ads;
+using Stackway.Sdk;
 
 namespace Plinth;
 

@@ -1,6 +1,6 @@
-using System.Globalization;
 using Stackway.Engine;
 using Stackway.Sdk;
+using System.Globalization;
 
 namespace Plinth;
 

@@ -1,6 +1,6 @@
 using Stackway.Engine;
-using Stackway.Sdk;
 using Stackway.Game.Framework;
+using Stackway.Sdk;
 
 namespace Plinth;
 

@@ -1,9 +1,9 @@
-using System.Text;
 using Stackway.Engine;
-using Stackway.Sdk;
 using Stackway.Game.Framework;
 using Stackway.Game.Services;
 using Stackway.Game.UiKit;
+using Stackway.Sdk;
+using System.Text;
 
 namespace Plinth;
 

@@ -1,6 +1,6 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
+using System.Numerics;
 
 namespace Stackway.Game.Tools.Showcase;
 

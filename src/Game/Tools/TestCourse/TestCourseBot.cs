@@ -1,7 +1,7 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Run;
+using System.Numerics;
 
 namespace Stackway.Game.Tools.TestCourse;
 

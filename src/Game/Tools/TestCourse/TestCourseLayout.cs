@@ -1,7 +1,7 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Run;
 using Stackway.Game.Util;
+using System.Numerics;
 
 namespace Stackway.Game.Tools.TestCourse;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Data;
@@ -6,6 +5,7 @@ using Stackway.Game.Run;
 using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Run.Cameras;
 using Stackway.Game.Screens;
+using System.Numerics;
 
 namespace Stackway.Game.Tests.Content.Launch;
 

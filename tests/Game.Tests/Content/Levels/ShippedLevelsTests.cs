@@ -1,11 +1,11 @@
 using Stackway.Engine;
-using Stackway.Game.Tests.Content.Launch;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Launch;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Run.Course;
+using Stackway.Game.Tests.Content.Launch;
 
 namespace Stackway.Game.Tests.Content.Levels;
 

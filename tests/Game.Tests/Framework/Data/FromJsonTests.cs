@@ -1,6 +1,6 @@
-using System.Text.Json;
 using Plinth;
 using Stackway.Engine;
+using System.Text.Json;
 
 namespace Stackway.Game.Tests.Framework.Data;
 

@@ -1,10 +1,10 @@
-using System.Numerics;
 using Stackway.Engine;
-using Stackway.Game.Tests.Screens;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Coins;
 using Stackway.Game.Data;
 using Stackway.Game.Screens;
+using Stackway.Game.Tests.Screens;
+using System.Numerics;
 
 namespace Stackway.Game.Tests.Run.Coins;
 

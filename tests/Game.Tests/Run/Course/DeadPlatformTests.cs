@@ -1,10 +1,10 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Course;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Course;
+using System.Numerics;
 
 namespace Stackway.Game.Tests.Run.Course;
 

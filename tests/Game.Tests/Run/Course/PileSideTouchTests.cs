@@ -1,7 +1,7 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Content.Course;
 using Stackway.Game.Run.Course;
+using System.Numerics;
 
 namespace Stackway.Game.Tests.Run.Course;
 

@@ -1,9 +1,9 @@
-using Stackway.Engine;
-using Stackway.Game.Tests.Screens;
 using Plinth;
+using Stackway.Engine;
 using Stackway.Game.Screens;
-using Stackway.Game.Services.AdTriggers;
 using Stackway.Game.Services.Ads;
+using Stackway.Game.Services.AdTriggers;
+using Stackway.Game.Tests.Screens;
 using Stackway.Game.UiKit;
 
 namespace Stackway.Game.Tests.Services.AdTriggers;

@@ -1,7 +1,7 @@
 using Plinth;
 using Stackway.Engine;
-using Stackway.Sdk;
 using Stackway.Game.Services.Ads;
+using Stackway.Sdk;
 
 namespace Stackway.Game.Tests.Services.Ads;
 

@@ -1,8 +1,8 @@
-using System.Text.Json;
 using Plinth;
 using Stackway.Engine;
-using Stackway.Sdk;
 using Stackway.Game.Services.Analytics;
+using Stackway.Sdk;
+using System.Text.Json;
 
 namespace Stackway.Game.Tests.Services.Analytics;
 

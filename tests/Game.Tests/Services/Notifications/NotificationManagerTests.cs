@@ -1,7 +1,7 @@
-using System.Text.Json;
 using Plinth;
 using Stackway.Engine;
 using Stackway.Sdk;
+using System.Text.Json;
 
 namespace Stackway.Game.Tests.Services.Notifications;
 

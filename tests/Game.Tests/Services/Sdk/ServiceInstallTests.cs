@@ -1,8 +1,8 @@
-using System.Numerics;
 using Stackway.Engine;
-using Stackway.Sdk;
 using Stackway.Game.Run;
 using Stackway.Game.Services;
+using Stackway.Sdk;
+using System.Numerics;
 
 namespace Stackway.Game.Tests.Services.Sdk;
 

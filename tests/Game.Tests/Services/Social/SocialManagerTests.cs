@@ -1,8 +1,8 @@
-using System.Text.Json;
 using Plinth;
 using Stackway.Engine;
-using Stackway.Sdk;
 using Stackway.Game.Services;
+using Stackway.Sdk;
+using System.Text.Json;
 
 namespace Stackway.Game.Tests.Services.Social;
 
@@ -133,8 +133,14 @@ public class SocialManagerTests
     {
         using var fx = new ServiceFixture(replace: (_, s) => new ServiceSdks
         {
-            VideoAds = s.VideoAds, Attribution = s.Attribution, GameAnalytics = s.GameAnalytics, SocialNetwork = s.SocialNetwork,
-            GameServices = new ErrorStats(s.GameServices), Notifications = s.Notifications, Vibration = s.Vibration, Journal = s.Journal,
+            VideoAds = s.VideoAds,
+            Attribution = s.Attribution,
+            GameAnalytics = s.GameAnalytics,
+            SocialNetwork = s.SocialNetwork,
+            GameServices = new ErrorStats(s.GameServices),
+            Notifications = s.Notifications,
+            Vibration = s.Vibration,
+            Journal = s.Journal,
         });
         Manager().HasDaysSinceLastPlayed();
         fx.Host.Step();

@@ -1,9 +1,9 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Run;
 using Stackway.Game.Tools.Autoplay;
 using Stackway.Game.Tools.Validate;
+using System.Numerics;
 
 namespace Stackway.Game.Tests.Content.Validate;
 

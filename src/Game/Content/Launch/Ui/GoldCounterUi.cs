@@ -1,5 +1,5 @@
-using System.Numerics;
 using Stackway.Engine;
+using System.Numerics;
 
 namespace Stackway.Game.Content.Launch.Ui;
 

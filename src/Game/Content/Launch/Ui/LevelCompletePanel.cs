@@ -1,7 +1,7 @@
-using System.Numerics;
 using Stackway.Engine;
 using Stackway.Game.Screens;
 using Stackway.Game.UiKit;
+using System.Numerics;
 
 namespace Stackway.Game.Content.Launch.Ui;
 
