@@ -4,7 +4,6 @@ using Stackway.Game.Content.Levels;
 using Stackway.Game.Run;
 using Stackway.Game.Services;
 using Stackway.Game.Tools.Autoplay;
-using Stackway.Game.Tools.Showcase;
 using Stackway.Game.Tools.TestCourse;
 using Stackway.Game.Tools.Validate;
 
@@ -45,13 +44,11 @@ internal static class GameLauncher
             Console.Error.WriteLine($"level file error: {e.Message}");
             return 2;
         }
-        ShowcaseScene.Register(host);
-        TestCourseScene.Register(host);
         if (options.TestCourse && options.Autoplay)
             TestCourseBot.Attach(host);
         else if (options.Autoplay)
             LevelAutoplay.Attach(host);
-        int firstScene = options.TestCourse ? TestCourseScene.BuildIndex : options.Showcase ? ShowcaseScene.BuildIndex : 0;
+        int firstScene = options.TestCourse ? BuildIndices.TestCourse : options.Showcase ? BuildIndices.Showcase : BuildIndices.Launch;
         if (options.Headless)
         {
             LoadFirstScene(host, options, firstScene);

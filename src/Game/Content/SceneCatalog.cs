@@ -1,18 +1,21 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Launch;
 using Stackway.Game.Content.Levels;
-using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Tools.Showcase;
+using Stackway.Game.Tools.TestCourse;
 
 namespace Stackway.Game.Content;
 
-/// <summary>The game's scenes by build index: 0 is the launch scene, 1 to 20 are the levels.</summary>
+/// <summary>Registers every scene of the game on a host, at the build indices of <see cref="BuildIndices"/>.</summary>
 internal static class SceneCatalog
 {
-    public const int LevelSceneCount = LevelScenes.Count;
-
+    /// <summary>Registers the launch scene, the levels and the tool scenes.</summary>
+    /// <exception cref="LevelFileException">A level file is missing or breaks the format.</exception>
     public static void Register(GameHost host)
     {
         LaunchScene.Register(host);
         LevelLibrary.Register(host);
+        TestCourseScene.Register(host);
+        ShowcaseScene.Register(host);
     }
 }

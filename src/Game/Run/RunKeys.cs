@@ -1,3 +1,5 @@
+using Stackway.Engine;
+
 namespace Stackway.Game.Run;
 
 /// <summary>
@@ -53,4 +55,21 @@ public static class RunKeys
 
     /// <summary>int: 1 when device vibration is on.</summary>
     public const string Vibration = "Vibration";
+
+    /// <summary>The running speed every run starts with, in world units per second.</summary>
+    public const float StartSpeed = 4.5f;
+
+    /// <summary>
+    /// Writes the keys that start a run, in the order the Play button writes them. "Dead" is cleared too: a finish and a
+    /// loss in the same step leave it set, and the new run must not open the game-over panel.
+    /// </summary>
+    public static void BeginRun()
+    {
+        Prefs.SetInt(IsStart, 1);
+        Prefs.SetFloat(Speed, StartSpeed);
+        Prefs.SetInt(XScore, 0);
+        Prefs.SetInt(LevelComplete, 0);
+        Prefs.SetInt(SpawnOn, 1);
+        Prefs.SetInt(Dead, 0);
+    }
 }

@@ -79,13 +79,7 @@ public partial class Menu
     {
         StartMenu?.SetActive(false);
         InGame?.SetActive(true);
-        Prefs.SetInt(RunKeys.IsStart, 1);
-        Prefs.SetFloat(RunKeys.Speed, 4.5f);
-        Prefs.SetInt(RunKeys.XScore, 0);
-        Prefs.SetInt(RunKeys.LevelComplete, 0);
-        Prefs.SetInt(RunKeys.SpawnOn, 1);
-        // A finish and a loss in the same step leave "Dead" set; the new run must not open the game-over panel.
-        Prefs.SetInt(RunKeys.Dead, 0);
+        RunKeys.BeginRun();
         CloseSettings();
         var sound = GameSoundManager.Instance;
         sound?.StopSound(SoundType.CoinLoop);

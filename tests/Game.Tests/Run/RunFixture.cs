@@ -53,11 +53,7 @@ internal sealed class RunFixture : IDisposable
     /// <summary>What the Play button writes.</summary>
     public void StartRun()
     {
-        Prefs.SetInt(RunKeys.IsStart, 1);
-        Prefs.SetFloat(RunKeys.Speed, 4.5f);
-        Prefs.SetInt(RunKeys.XScore, 0);
-        Prefs.SetInt(RunKeys.LevelComplete, 0);
-        Prefs.SetInt(RunKeys.SpawnOn, 1);
+        RunKeys.BeginRun();
     }
 
     public void Hold() => Host.Input.HoldTouch();

@@ -20,16 +20,16 @@ namespace Stackway.Game.Content.Launch;
 public static class LaunchScene
 {
     /// <summary>The build index of the launch scene.</summary>
-    public const int BuildIndex = 0;
+    public const int BuildIndex = BuildIndices.Launch;
 
     /// <summary>The sky every level scene takes: a blue top fading to a pale horizon.</summary>
     private static readonly Color skyTop = Color.FromHex("#5FB4F0");
     private static readonly Color skyHorizon = Color.FromHex("#CFEAFB");
 
-    /// <summary>Registers the templates the launch scene and the levels use, and the scene itself.</summary>
+    /// <summary>Registers the game's templates and the scene itself.</summary>
     public static void Register(GameHost host)
     {
-        LaunchResources.Register(host);
+        GameContent.Register(host);
         host.Scenes.Register(BuildIndex, "Launch", _ => Build(testingMode: false, levelIdForTest: 0));
     }
 

@@ -97,12 +97,7 @@ public sealed class LevelAutoplay : Component
     /// <summary>What the Play button writes, for a scene played without the screens.</summary>
     private static void PlayWithoutScreens()
     {
-        Prefs.SetInt(RunKeys.IsStart, 1);
-        Prefs.SetFloat(RunKeys.Speed, 4.5f);
-        Prefs.SetInt(RunKeys.XScore, 0);
-        Prefs.SetInt(RunKeys.LevelComplete, 0);
-        Prefs.SetInt(RunKeys.SpawnOn, 1);
-        Prefs.SetInt(RunKeys.Dead, 0);
+        RunKeys.BeginRun();
         GameSoundManager.Instance?.PlaySound(SoundType.StageStart, 0f);
         GameSoundManager.Instance?.PlayBgm(true, 0f);
     }

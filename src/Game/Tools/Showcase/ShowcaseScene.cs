@@ -1,4 +1,5 @@
 using Stackway.Engine;
+using Stackway.Game.Content;
 
 namespace Stackway.Game.Tools.Showcase;
 
@@ -9,7 +10,7 @@ namespace Stackway.Game.Tools.Showcase;
 internal static class ShowcaseScene
 {
     /// <summary>Build index of the showcase, clear of the launch scene, the levels and the test course.</summary>
-    public const int BuildIndex = 200;
+    public const int BuildIndex = BuildIndices.Showcase;
 
     public static void Register(GameHost host) => host.Scenes.Register(BuildIndex, "Showcase", _ => Build());
 

@@ -28,11 +28,7 @@ public sealed class TestCourseRun : Component
         if (Started)
             return;
         Started = true;
-        Prefs.SetInt(RunKeys.IsStart, 1);
-        Prefs.SetFloat(RunKeys.Speed, 4.5f);
-        Prefs.SetInt(RunKeys.XScore, 0);
-        Prefs.SetInt(RunKeys.LevelComplete, 0);
-        Prefs.SetInt(RunKeys.SpawnOn, 1);
+        RunKeys.BeginRun();
         GameSoundManager.Instance!.PlayBgm(true);
         GameSoundManager.Instance!.PlaySound(SoundType.StageStart);
         Log.Info("test course: run started");

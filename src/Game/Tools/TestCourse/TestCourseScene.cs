@@ -1,6 +1,6 @@
 using Stackway.Engine;
+using Stackway.Game.Content;
 using Stackway.Game.Content.Characters;
-using Stackway.Game.Content.Sounds;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
@@ -14,19 +14,14 @@ namespace Stackway.Game.Tools.TestCourse;
 /// </summary>
 public static class TestCourseScene
 {
-    /// <summary>The build index of the test course, clear of the launch scene and the levels.</summary>
-    public const int BuildIndex = 100;
+    /// <summary>The build index of the test course.</summary>
+    public const int BuildIndex = BuildIndices.TestCourse;
 
     /// <summary>Registers the templates the course uses and the scene itself; also names the game's layers.</summary>
     public static void Register(GameHost host)
     {
         GameLayers.Define(host);
-        if (!host.Resources.Contains(BridgeTiles.ForwardPath))
-            BridgeTiles.Register(host);
-        if (!host.Resources.Contains(GameSounds.ResourcePath))
-            GameSounds.Register(host);
-        if (!host.Resources.Contains(CharacterCatalog.PathOf(1)))
-            CharacterCatalog.Register(host);
+        GameContent.Register(host);
         host.Scenes.Register(BuildIndex, "TestCourse", _ => Build());
     }
 
