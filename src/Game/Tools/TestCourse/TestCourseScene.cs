@@ -1,6 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Content.Sounds;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
