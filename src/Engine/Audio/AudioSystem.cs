@@ -16,12 +16,6 @@ public sealed class AudioSystem : IEngineSystem
     private float masterVolume = 1f;
     private bool paused;
 
-    /// <summary>Makes the system for the current host.</summary>
-    public AudioSystem()
-        : this(GameHost.Current)
-    {
-    }
-
     /// <summary>Makes the system for <paramref name="host"/>, opening the device unless the host is headless.</summary>
     public AudioSystem(GameHost host)
         : this(host.Options.Headless ? new SilentAudioBackend() : (IAudioBackend?)RaylibAudioBackend.TryOpen(host.Log) ?? new SilentAudioBackend())

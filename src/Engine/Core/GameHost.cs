@@ -33,6 +33,22 @@ public sealed partial class GameHost : IDisposable
         MainThread = new MainThreadQueue();
         string? prefsPath = Options.DataDirectory is null ? null : Path.Combine(Options.DataDirectory, PreferenceStore.FileName);
         Prefs = new PreferenceStore(prefsPath, Log);
+        AddBuiltInSystems();
+    }
+
+    /// <summary>
+    /// The engine's own systems, made up front with this host, in the order they run at each call point: interface
+    /// input, tweens, animators, particles, audio, physics, then the drawing state.
+    /// </summary>
+    private void AddBuiltInSystems()
+    {
+        AddSystem(new UiSystem());
+        AddSystem(new TweenSystem(this));
+        AddSystem(new AnimatorSystem());
+        AddSystem(new ParticleWorld());
+        AddSystem(new AudioSystem(this));
+        AddSystem(new PhysicsWorld());
+        AddSystem(new RenderWorld());
     }
 
     /// <summary>The host of this thread; set by the constructor and by every frame.</summary>
@@ -43,6 +59,27 @@ public sealed partial class GameHost : IDisposable
 
     /// <summary>Makes this host the current one of the calling thread.</summary>
     public void MakeCurrent() => current = this;
+
+    /// <summary>
+    /// Makes this host current until the returned scope is disposed, then restores the host that was current before
+    /// (or none): <c>using (host.Enter()) { ... }</c> for code that reaches a host through the static helpers.
+    /// </summary>
+    public HostScope Enter() => new(this, current);
+
+    /// <summary>The scope of <see cref="Enter"/>.</summary>
+    public readonly struct HostScope : IDisposable
+    {
+        private readonly GameHost? previous;
+
+        internal HostScope(GameHost entered, GameHost? previous)
+        {
+            this.previous = previous;
+            current = entered;
+        }
+
+        /// <summary>Restores the host that was current before <see cref="Enter"/>.</summary>
+        public void Dispose() => current = previous;
+    }
 
     public HostOptions Options { get; }
     public EngineLog Log { get; }
@@ -74,16 +111,10 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Routines still running.</summary>
     public int RoutineCount() => Routines.Count;
 
-    /// <summary>The system of type <typeparamref name="T"/>, made and added on first use.</summary>
-    public T GetSystem<T>() where T : class, IEngineSystem, new()
-    {
-        foreach (var s in systems)
-            if (s is T t)
-                return t;
-        var made = new T();
-        AddSystem(made);
-        return made;
-    }
+    /// <summary>The system of type <typeparamref name="T"/>: a built-in one, or one added with <see cref="AddSystem"/>.</summary>
+    /// <exception cref="InvalidOperationException">No system of that type was added.</exception>
+    public T GetSystem<T>() where T : class, IEngineSystem =>
+        FindSystem<T>() ?? throw new InvalidOperationException($"the host has no {typeof(T).Name}: add it with AddSystem");
 
     /// <summary>The system of type <typeparamref name="T"/> if one was added.</summary>
     public T? FindSystem<T>() where T : class, IEngineSystem
@@ -94,10 +125,24 @@ public sealed partial class GameHost : IDisposable
         return null;
     }
 
+    /// <summary>
+    /// Adds <paramref name="system"/> at its <see cref="IEngineSystem.Order"/>, after the systems of the same order; a
+    /// system of the same type as one already added replaces it (a test's audio system over a recording backend, say).
+    /// </summary>
     public void AddSystem(IEngineSystem system)
     {
-        systems.Add(system);
-        systems.Sort(static (a, b) => a.Order.CompareTo(b.Order));
+        for (int i = 0; i < systems.Count; i++)
+        {
+            if (systems[i].GetType() == system.GetType())
+            {
+                systems.RemoveAt(i);
+                break;
+            }
+        }
+        int at = systems.Count;
+        while (at > 0 && systems[at - 1].Order > system.Order)
+            at--;
+        systems.Insert(at, system);
     }
 
     /// <summary>Runs a hook, logging (or, in tests, rethrowing) what it throws so one component cannot stop the frame.</summary>

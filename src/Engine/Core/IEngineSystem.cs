@@ -3,7 +3,11 @@ namespace Stackway.Engine;
 /// <summary>
 /// A subsystem owned by the host (physics, tweens, audio, rendering state). The host calls it at fixed points of the frame.
 /// </summary>
-/// <remarks>Systems are called in the order they were added. All calls are on the main thread.</remarks>
+/// <remarks>
+/// Systems are called by ascending <see cref="Order"/>, and in the order they were added where orders tie. The host makes
+/// the engine's own systems in its constructor and hands each the host it needs; others join with
+/// <see cref="GameHost.AddSystem"/>. All calls are on the main thread.
+/// </remarks>
 public interface IEngineSystem
 {
     /// <summary>Order among systems at each call point; lower runs first.</summary>

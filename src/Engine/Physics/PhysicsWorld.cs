@@ -27,7 +27,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly Action<SceneObject> layerChanged;
     private bool refilter;
 
-    /// <summary>Makes an empty world; hosts make one on first use, through <see cref="GameHost.GetSystem{T}"/>.</summary>
+    /// <summary>Makes an empty world; every host makes one in its constructor.</summary>
     public PhysicsWorld()
     {
         world = new World { SolveMode = SolveMode.Deterministic };

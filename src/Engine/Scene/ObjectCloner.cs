@@ -17,7 +17,7 @@ public static class ObjectCloner
 
     internal static SceneObject CloneTree(SceneObject original, Node? parent, Vector3? position = null, Quaternion? rotation = null)
     {
-        var host = GameHost.Current;
+        var host = original.Host;
         if (original.IsDestroyed)
             throw new InvalidOperationException($"cannot copy {original.Name}: it was destroyed");
         var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);

@@ -16,12 +16,6 @@ public sealed class TweenSystem : IEngineSystem
     private int aliveCount;
     private int busy;
 
-    /// <summary>Makes the system for the current host.</summary>
-    public TweenSystem()
-        : this(GameHost.Current)
-    {
-    }
-
     /// <summary>Makes the system for <paramref name="host"/>.</summary>
     public TweenSystem(GameHost host)
     {

@@ -13,6 +13,9 @@ public static class DeviceVibration
     /// <summary>Installs (or with null removes) the handler that vibrates the device for a number of milliseconds.</summary>
     public static void Install(Action<int>? vibrate) => device.Value = vibrate;
 
+    /// <summary>Makes <paramref name="vibrate"/> the device of <paramref name="host"/>.</summary>
+    public static void Install(GameHost host, Action<int>? vibrate) => device.Set(host, vibrate);
+
     /// <summary>Vibrates the device for <paramref name="milliseconds"/>.</summary>
     public static void Vibrate(int milliseconds) => device.Value?.Invoke(milliseconds);
 }

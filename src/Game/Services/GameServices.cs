@@ -26,10 +26,7 @@ public static class GameServices
         ];
         var sdks = ServiceSdks.CreateLocal(host, dataDir, behaviour, preload);
         ServiceSdks.Install(host, sdks);
-        var before = GameHost.HasCurrent ? GameHost.Current : null;
-        host.MakeCurrent();
-        DeviceVibration.Install(sdks.Vibration.Vibrate);
-        before?.MakeCurrent();
+        DeviceVibration.Install(host, sdks.Vibration.Vibrate);
         return sdks;
     }
 

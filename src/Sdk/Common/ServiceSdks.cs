@@ -40,25 +40,20 @@ public sealed class ServiceSdks
     /// <summary>The services of <paramref name="host"/>, made in memory when none were installed.</summary>
     public static ServiceSdks For(GameHost host)
     {
-        var before = GameHost.HasCurrent ? GameHost.Current : null;
-        host.MakeCurrent();
-        try
+        var sdks = installed.Get(host);
+        if (sdks is null)
         {
-            return installed.Value ??= CreateLocal(host, null, AdsBehaviour.Fill);
+            using (host.Enter())
+                sdks = CreateLocal(host, null, AdsBehaviour.Fill);
+            installed.Set(host, sdks);
         }
-        finally
-        {
-            before?.MakeCurrent();
-        }
+        return sdks;
     }
 
     /// <summary>Makes <paramref name="sdks"/> the services of <paramref name="host"/>.</summary>
     public static void Install(GameHost host, ServiceSdks sdks)
     {
-        var before = GameHost.HasCurrent ? GameHost.Current : null;
-        host.MakeCurrent();
-        installed.Value = sdks;
-        before?.MakeCurrent();
+        installed.Set(host, sdks);
     }
 
     /// <summary>

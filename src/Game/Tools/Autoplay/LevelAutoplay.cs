@@ -36,7 +36,7 @@ public sealed class LevelAutoplay : Component
     /// <summary>Puts a bot on <paramref name="host"/> that stays across scene loads.</summary>
     public static LevelAutoplay Attach(GameHost host)
     {
-        host.MakeCurrent();
+        using var scope = host.Enter();
         var obj = new SceneObject("LevelAutoplay");
         EngineObject.DontDestroyOnLoad(obj);
         return obj.AddComponent<LevelAutoplay>();

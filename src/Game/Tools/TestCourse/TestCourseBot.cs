@@ -27,7 +27,7 @@ public sealed class TestCourseBot : Component
     /// <summary>Puts a bot on <paramref name="host"/> that stays across scene loads.</summary>
     public static TestCourseBot Attach(GameHost host)
     {
-        host.MakeCurrent();
+        using var scope = host.Enter();
         var obj = new SceneObject("Autoplay");
         EngineObject.DontDestroyOnLoad(obj);
         return obj.AddComponent<TestCourseBot>();
