@@ -126,6 +126,7 @@ public partial class PlatformSpawner : Component
         int stored = Prefs.GetInt(RunKeys.PlatformsNumber);
         if (platformsNumber != stored)
             platformsNumber = stored;
+        EndBridgeWhenDry();
         if (platformsNumber != onPlatformNumber)
             CheckPlatforms(true, true);
         if (!down)
@@ -149,6 +150,7 @@ public partial class PlatformSpawner : Component
     /// <remarks>
     /// Course forward uses <see cref="platform_0"/>, left <see cref="platform_1"/>. A new bridge starts from this object's
     /// position plus the "first" offset; later platforms go from the previous platform's current position plus the offset.
+    /// Laying the last block ends the bridge.
     /// </remarks>
     public void SpawnPlatform()
     {
@@ -170,6 +172,17 @@ public partial class PlatformSpawner : Component
         CheckPlatforms(false, false);
         if (first)
             first = false;
+        EndBridgeWhenDry();
+    }
+
+    /// <summary>
+    /// A backpack that runs dry ends the bridge: after a pickup, the next platform starts from the character instead of
+    /// from a tile left behind, which would drag the character back to it.
+    /// </summary>
+    private void EndBridgeWhenDry()
+    {
+        if (platformsNumber <= 0)
+            first = true;
     }
 
     /// <summary>Removes the vertical part of the character's velocity.</summary>

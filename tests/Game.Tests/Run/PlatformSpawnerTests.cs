@@ -130,6 +130,31 @@ public sealed class PlatformSpawnerTests
         Assert.InRange(tiles[3].Node.Position.Z, expected - 0.1f, expected + 0.1f);
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(40)]
+    public void ABackpackThatRunsDryEndsTheBridgeSoTheTileAfterAPickupStartsFromTheCharacter(int dryFrames)
+    {
+        using var run = new RunFixture(startBlocks: 3);
+        run.StartRun();
+        run.Hold();
+        run.StepUntil(() => run.Tiles == 3);
+        Assert.True(run.Spawner.first);
+        run.Host.Step(dryFrames);
+
+        // A pile taken with the touch still held.
+        Prefs.SetInt(RunKeys.PlatformsNumber, 5);
+        float before = run.Character.Node.Position.Z;
+        run.StepUntil(() => run.Tiles == 4, 50);
+        float laidFrom = run.Character.Node.Position.Z;
+        var tiles = run.Spawner.spawnedPlatforms;
+        run.Host.Step(5);
+
+        Assert.Equal(run.Spawner.forwardOffsetFirst.Z, tiles[3].Node.Position.Z - laidFrom, 1);
+        Assert.True(run.Character.Node.Position.Z >= before, $"dragged back from {before} to {run.Character.Node.Position.Z}");
+        Assert.Equal(4, run.Blocks);
+    }
+
     [Fact]
     public void AHeldTouchRidesTheCharacterTowardsTheLastTile()
     {

@@ -22,6 +22,9 @@ public static class LevelBuilder
     /// <summary>Height of the open sea drawn under every course, below the lowest finish pads.</summary>
     private const float SeaLevel = -3.4f;
 
+    /// <summary>How far below the lowest island or pad top a falling character has left the course.</summary>
+    public const float FloorMargin = 1.5f;
+
     /// <summary>Builds <paramref name="level"/> in the scene being loaded; the course templates must be registered.</summary>
     public static void Build(LevelData level)
     {
@@ -34,6 +37,7 @@ public static class LevelBuilder
         foreach (var obj in level.Objects)
             Place(obj, top, side, gold);
         Sea(level);
+        Floor(level);
 
         var marker = new SceneObject("InstantiatePlayer");
         marker.Node.Position = level.MarkerPosition;
@@ -76,6 +80,16 @@ public static class LevelBuilder
             _ => throw new ArgumentOutOfRangeException(nameof(obj), obj.Kind, "unknown level object kind"),
         };
         placed.Name = obj.Name;
+    }
+
+    /// <summary>The course floor: a character that falls below every island and pad loses the run.</summary>
+    private static void Floor(LevelData level)
+    {
+        float lowest = float.PositiveInfinity;
+        foreach (var obj in level.Objects)
+            if (obj.Kind == LevelKind.Ground)
+                lowest = MathF.Min(lowest, obj.Position.Y);
+        new SceneObject("CourseFloor").AddComponent<CourseFloor>().floorY = lowest - FloorMargin;
     }
 
     /// <summary>

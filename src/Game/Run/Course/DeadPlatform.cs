@@ -89,9 +89,18 @@ public class DeadPlatform : Component
 
     private void Drown()
     {
-        Prefs.SetInt(RunKeys.Deads, WaterDeads);
-        // The surface gives way so the character sinks, and the camera lets it go.
+        // The surface gives way so the character sinks.
         Object.SetActive(false);
+        LoseToWater();
+    }
+
+    /// <summary>
+    /// The loss of a character that went into the water: "Deads" beyond any life limit, and the camera lets it go.
+    /// Also the loss of a character that fell below the course (<see cref="CourseFloor"/>).
+    /// </summary>
+    public static void LoseToWater()
+    {
+        Prefs.SetInt(RunKeys.Deads, WaterDeads);
         if (CameraFollow.IsValid())
             CameraFollow.Instance!.OnPlayerDropKilled();
     }
