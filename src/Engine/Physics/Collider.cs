@@ -1,5 +1,4 @@
 using System.Numerics;
-using JBody = Jitter2.Dynamics.RigidBody;
 
 namespace Stackway.Engine;
 
@@ -16,12 +15,8 @@ public abstract class Collider : Component
 {
     private bool isTrigger;
 
-    [RuntimeState] internal PhysicsWorld? world;
-    [RuntimeState] internal ColliderShape? shape;
-    [RuntimeState] internal RigidBody? attached;
-    [RuntimeState] internal JBody? ownBody;
-    [RuntimeState] internal int slot;
-    [RuntimeState] internal bool pending;
+    /// <summary>The world's state of this collider while it is in a world; null otherwise.</summary>
+    [RuntimeState] internal ColliderLink? link;
 
     /// <summary>A trigger reports <see cref="Component.OnTriggerEnter"/> when something starts to overlap it and never pushes back.</summary>
     public bool IsTrigger
@@ -32,7 +27,7 @@ public abstract class Collider : Component
             if (isTrigger == value)
                 return;
             isTrigger = value;
-            world?.TriggerChanged(this);
+            link?.World.TriggerChanged(this);
         }
     }
 
@@ -53,17 +48,17 @@ public abstract class Collider : Component
     }
 
     /// <summary>The body this collider moves with, or null when it is static or not in the world.</summary>
-    public RigidBody? AttachedRigidBody => world is null ? null : pending ? world.FindBody(this) : attached;
+    public RigidBody? AttachedRigidBody => link is null ? null : link.Pending ? link.World.FindBody(this) : link.Attached;
 
     /// <summary>The collider's box in its node's own units: centre and full size before the node's scale.</summary>
     internal abstract void GetBox(out Vector3 center, out Vector3 size);
 
     /// <summary>Tells the world that the box changed; the new shape is used from the next step.</summary>
-    protected void ShapeChanged() => world?.Invalidate(this);
+    protected void ShapeChanged() => link?.World.Invalidate(this);
 
     /// <summary>Joins the host's physics world.</summary>
     protected internal sealed override void OnEnable() => Host.GetSystem<PhysicsWorld>().AddCollider(this);
 
     /// <summary>Leaves the physics world at once.</summary>
-    protected internal sealed override void OnDisable() => world?.RemoveCollider(this);
+    protected internal sealed override void OnDisable() => link?.World.RemoveCollider(this);
 }

@@ -43,7 +43,7 @@ public sealed class Collision
         var other = fromA ? record.B : record.A;
         ThisCollider = self;
         Collider = other;
-        RigidBody = other.attached;
+        RigidBody = other.link?.Attached;
         // Record normals point from A to B; each side sees them pointing from the other side towards itself.
         float flip = fromA ? -1f : 1f;
         RelativeVelocity = (record.VelocityB - record.VelocityA) * -flip;

@@ -11,7 +11,7 @@ internal static class ContactDelivery
     {
         var owner = receiver.Object;
         owner.SendTriggerEnter(other);
-        var body = receiver.attached;
+        var body = receiver.link?.Attached;
         if (body is not null && body.Object != owner)
             body.Object.SendTriggerEnter(other);
     }
@@ -20,7 +20,7 @@ internal static class ContactDelivery
     {
         var owner = receiver.Object;
         Send(owner, collision, begins);
-        var body = receiver.attached;
+        var body = receiver.link?.Attached;
         if (body is not null && body.Object != owner)
             Send(body.Object, collision, begins);
     }
@@ -30,16 +30,16 @@ internal static class ContactDelivery
     {
         if (HasContactHooks(collider.Object))
             return true;
-        var body = collider.attached;
+        var body = collider.link?.Attached;
         return body is not null && body.Object != collider.Object && HasContactHooks(body.Object);
     }
 
     /// <summary>True when the collider's Jitter body slept (or was static) as the step began, so Jitter skipped its pairs.</summary>
     public static bool IsResting(Collider collider)
     {
-        if (collider.attached is { } rb)
-            return rb.restingBeforeStep;
-        return collider.ownBody is not { IsActive: true };
+        if (collider.link?.Attached is { } rb)
+            return rb.link!.RestingBeforeStep;
+        return collider.link?.OwnBody is not { IsActive: true };
     }
 
     private static void Send(SceneObject target, Collision collision, bool begins)

@@ -64,8 +64,8 @@ internal sealed class ContactTracker
         record.Count = 0;
         if (!record.NotifyA && !record.NotifyB)
             return;
-        record.VelocityA = record.A.attached?.velocityBeforeStep ?? Vector3.Zero;
-        record.VelocityB = record.B.attached?.velocityBeforeStep ?? Vector3.Zero;
+        record.VelocityA = record.A.link?.Attached?.link!.VelocityBeforeStep ?? Vector3.Zero;
+        record.VelocityB = record.B.link?.Attached?.link!.VelocityBeforeStep ?? Vector3.Zero;
         var p1 = body1.Position.ToNumerics();
         var p2 = body2.Position.ToNumerics();
         uint mask = data.UsageMask;

@@ -59,7 +59,7 @@ internal sealed class PairFilter(INarrowPhaseFilter? inner, LayerCollisionMatrix
 
     /// <summary>True when the two colliders may touch at all.</summary>
     public bool Meets(Collider a, Collider b) =>
-        (a.attached is not null || b.attached is not null) && !layers.Ignores(a.Object.Layer, b.Object.Layer);
+        (a.link!.Attached is not null || b.link!.Attached is not null) && !layers.Ignores(a.Object.Layer, b.Object.Layer);
 
     /// <summary>True when a touching pair should be pushed apart by the solver.</summary>
     public bool Responds(Collider a, Collider b) => !a.IsTrigger && !b.IsTrigger && Meets(a, b);

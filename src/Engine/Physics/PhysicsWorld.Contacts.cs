@@ -16,7 +16,7 @@ public sealed partial class PhysicsWorld
             var rb = bodies[i];
             if (!Walked(rb))
                 continue;
-            var jb = rb.body!;
+            var jb = rb.link!.Body;
             foreach (var arbiter in jb.Contacts)
             {
                 var body1 = arbiter.Body1;
@@ -37,7 +37,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>A body's contacts are read when it was awake during the step or is awake after it.</summary>
-    private static bool Walked(RigidBody rb) => !rb.restingBeforeStep || rb.body!.IsActive;
+    private static bool Walked(RigidBody rb) => !rb.link!.RestingBeforeStep || rb.link!.Body.IsActive;
 
     /// <summary>The shape of an arbiter's key that belongs to <paramref name="body"/>; a look-up only for compound bodies.</summary>
     private ColliderShape? ShapeOf(JBody body, in ArbiterKey key)
@@ -45,9 +45,9 @@ public sealed partial class PhysicsWorld
         switch (body.Tag)
         {
             case Collider alone:
-                return alone.shape;
-            case RigidBody rb when rb.colliders!.Count == 1:
-                return rb.colliders[0].shape;
+                return alone.link!.Shape;
+            case RigidBody rb when rb.link!.Colliders.Count == 1:
+                return rb.link!.Colliders[0].link!.Shape;
         }
         if (shapes.TryGetValue(key.Key1, out var shape) && shape.RigidBody == body)
             return shape;
@@ -63,7 +63,7 @@ public sealed partial class PhysicsWorld
         refilter = false;
         for (int i = 0; i < bodies.Count; i++)
         {
-            var jb = bodies[i].body!;
+            var jb = bodies[i].link!.Body;
             foreach (var arbiter in jb.Contacts)
             {
                 if (arbiter.Body1 != jb && arbiter.Body1.Tag is RigidBody)

@@ -38,7 +38,7 @@ public sealed partial class PhysicsWorld
             Normal = n == Vector3.Zero ? -unit : Vector3.Normalize(n),
             Distance = lambda,
             Collider = collider,
-            RigidBody = collider.attached,
+            RigidBody = collider.link?.Attached,
         };
         return true;
     }

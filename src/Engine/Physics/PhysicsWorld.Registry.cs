@@ -10,13 +10,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Puts an enabled body into Jitter and takes over the colliders below it.</summary>
     internal void AddBody(RigidBody rb)
     {
-        if (rb.world is not null || world.IsDisposed)
+        if (rb.link is not null || world.IsDisposed)
             return;
         var jb = world.CreateRigidBody();
         jb.Tag = rb;
-        rb.Configure(jb);
-        rb.world = this;
-        rb.slot = bodies.Count;
+        var link = new BodyLink(this, jb) { Slot = bodies.Count };
+        rb.link = link;
+        rb.Configure(link);
         bodies.Add(rb);
         Claim(rb.Object, rb);
     }
@@ -24,15 +24,13 @@ public sealed partial class PhysicsWorld
     /// <summary>Takes a body out; its colliders fall to the next body up or become static.</summary>
     internal void RemoveBody(RigidBody rb)
     {
-        if (rb.world != this || rb.body is null)
+        if (rb.link is not { } link || link.World != this)
             return;
-        var jb = rb.body;
-        var own = rb.colliders!;
+        var jb = link.Body;
+        var own = link.Colliders;
         if (world.IsDisposed)
         {
-            own.Clear();
-            rb.world = null;
-            rb.body = null;
+            rb.link = null;
             return;
         }
         for (int i = own.Count - 1; i >= 0; i--)
@@ -43,23 +41,19 @@ public sealed partial class PhysicsWorld
         }
         WakeTouching(jb);
         world.Remove(jb);
-        RemoveAt(bodies, rb.slot, static (b, s) => b.slot = s);
-        rb.world = null;
-        rb.body = null;
-        rb.shapesChanged = false;
+        RemoveAt(bodies, link.Slot, static (b, s) => b.link!.Slot = s);
+        rb.link = null;
     }
 
     /// <summary>Registers an enabled collider; it joins its body (or becomes static) before the next step or query.</summary>
     internal void AddCollider(Collider c)
     {
-        if (c.world is not null || world.IsDisposed)
+        if (c.link is not null || world.IsDisposed)
             return;
-        c.world = this;
         if (colliderCount == colliderSlots.Length)
             Array.Resize(ref colliderSlots, colliderCount * 2);
-        c.slot = colliderCount;
+        c.link = new ColliderLink(this, new ColliderShape(c)) { Slot = colliderCount };
         colliderSlots[colliderCount++] = new ColliderSlot { Collider = c, Node = c.Node, Version = ColliderSlot.Stale };
-        c.shape ??= new ColliderShape(c);
         c.Object.LayerChanged += layerChanged;
         MarkPending(c);
     }
@@ -67,18 +61,16 @@ public sealed partial class PhysicsWorld
     /// <summary>Takes a collider out at once and forgets its contacts.</summary>
     internal void RemoveCollider(Collider c)
     {
-        if (c.world != this)
+        if (c.link is not { } link || link.World != this)
             return;
         if (world.IsDisposed)
         {
-            c.world = null;
-            c.attached = null;
-            c.ownBody = null;
+            c.link = null;
             return;
         }
-        if (c.pending)
+        if (link.Pending)
         {
-            c.pending = false;
+            link.Pending = false;
             pending.Remove(c);
         }
         else
@@ -87,21 +79,21 @@ public sealed partial class PhysicsWorld
         }
         c.Object.LayerChanged -= layerChanged;
         int last = --colliderCount;
-        colliderSlots[c.slot] = colliderSlots[last];
-        colliderSlots[c.slot].Collider.slot = c.slot;
+        colliderSlots[link.Slot] = colliderSlots[last];
+        colliderSlots[link.Slot].Collider.link!.Slot = link.Slot;
         colliderSlots[last] = default;
         triggers.Forget(c.GetInstanceID());
         contacts.Forget(c.GetInstanceID());
-        c.world = null;
+        c.link = null;
     }
 
     /// <summary>A collider became a trigger or stopped being one.</summary>
     internal void TriggerChanged(Collider c)
     {
         refilter = true;
-        if (c.pending)
+        if (c.link!.Pending)
             return;
-        if (c.attached is { } rb)
+        if (c.link!.Attached is { } rb)
         {
             rb.WakeUp();
             return;
@@ -112,7 +104,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>Makes the next step re-read a collider's box.</summary>
-    internal void Invalidate(Collider c) => colliderSlots[c.slot].Version = ColliderSlot.Stale;
+    internal void Invalidate(Collider c) => colliderSlots[c.link!.Slot].Version = ColliderSlot.Stale;
 
     /// <summary>The enabled body nearest above the collider (its own object included), or null.</summary>
     internal RigidBody? FindBody(Collider c)
@@ -121,7 +113,7 @@ public sealed partial class PhysicsWorld
         {
             var list = n.Object.components;
             for (int i = 0; i < list.Count; i++)
-                if (list[i] is RigidBody rb && rb.world == this)
+                if (list[i] is RigidBody rb && rb.link?.World == this)
                     return rb;
         }
         return null;
@@ -133,7 +125,7 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < pending.Count; i++)
         {
             var c = pending[i];
-            if (c.pending && c.world == this)
+            if (c.link is { Pending: true } link && link.World == this)
                 Attach(c);
         }
         pending.Clear();
@@ -141,24 +133,24 @@ public sealed partial class PhysicsWorld
 
     private void MarkPending(Collider c)
     {
-        if (c.pending)
+        if (c.link!.Pending)
             return;
-        c.pending = true;
+        c.link!.Pending = true;
         pending.Add(c);
     }
 
     private void Attach(Collider c)
     {
-        c.pending = false;
-        var shape = c.shape!;
+        c.link!.Pending = false;
+        var shape = c.link!.Shape;
         var rb = FindBody(c);
-        colliderSlots[c.slot].Version = c.Node.Version;
+        colliderSlots[c.link!.Slot].Version = c.Node.Version;
         if (rb is not null)
         {
-            c.attached = rb;
-            rb.colliders!.Add(c);
+            c.link!.Attached = rb;
+            rb.link!.Colliders.Add(c);
             PlaceInBody(c, rb);
-            rb.body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.link!.Body.AddShape(shape, MassInertiaUpdateMode.Preserve);
             MarkShapesChanged(rb);
         }
         else
@@ -182,29 +174,29 @@ public sealed partial class PhysicsWorld
             {
                 own.MotionType = MotionType.Static;
             }
-            c.ownBody = own;
+            c.link!.OwnBody = own;
         }
         shapes[shape.ShapeId] = shape;
     }
 
     private void Detach(Collider c)
     {
-        var shape = c.shape!;
+        var shape = c.link!.Shape;
         shapes.Remove(shape.ShapeId);
-        if (c.attached is { } rb)
+        if (c.link!.Attached is { } rb)
         {
-            WakeTouching(rb.body!);
-            rb.body!.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            rb.colliders!.Remove(c);
+            WakeTouching(rb.link!.Body);
+            rb.link!.Body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            rb.link!.Colliders.Remove(c);
             MarkShapesChanged(rb);
-            c.attached = null;
+            c.link!.Attached = null;
         }
-        else if (c.ownBody is { } own)
+        else if (c.link!.OwnBody is { } own)
         {
             WakeTouching(own);
             own.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
             world.Remove(own);
-            c.ownBody = null;
+            c.link!.OwnBody = null;
         }
     }
 
@@ -214,12 +206,12 @@ public sealed partial class PhysicsWorld
         var list = obj.components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is RigidBody other && other != rb && other.world == this)
+            if (list[i] is RigidBody other && other != rb && other.link?.World == this)
                 return;
         }
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is Collider c && c.world == this && !c.pending)
+            if (list[i] is Collider c && c.link?.World == this && !c.link.Pending)
             {
                 Detach(c);
                 MarkPending(c);

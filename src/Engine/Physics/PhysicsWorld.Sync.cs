@@ -14,29 +14,29 @@ public sealed partial class PhysicsWorld
             var rb = bodies[i];
             var node = rb.Node;
             int version = node.Version;
-            if (version == rb.syncedVersion)
+            if (version == rb.link!.SyncedVersion)
                 continue;
-            rb.syncedVersion = version;
-            var jb = rb.body!;
+            rb.link!.SyncedVersion = version;
+            var jb = rb.link!.Body;
             var position = node.Position;
             var rotation = node.Rotation;
             bool moved = false;
-            if (position != rb.lastPosition)
+            if (position != rb.link!.LastPosition)
             {
                 jb.Position = position.ToJitter();
-                rb.lastPosition = position;
+                rb.link!.LastPosition = position;
                 moved = true;
             }
-            if (rotation != rb.lastRotation)
+            if (rotation != rb.link!.LastRotation)
             {
                 jb.Orientation = rotation.ToJitter();
-                rb.lastRotation = rotation;
+                rb.link!.LastRotation = rotation;
                 moved = true;
             }
             if (!moved)
                 continue;
             // Jitter wakes a moved body itself; a moved kinematic body must also wake what rested on it.
-            rb.wakePending = true;
+            rb.link!.WakePending = true;
             if (rb.IsKinematic)
                 WakeTouching(jb);
         }
@@ -52,11 +52,11 @@ public sealed partial class PhysicsWorld
             if (version == slot.Version)
                 continue;
             var c = slot.Collider;
-            if (c.pending)
+            if (c.link!.Pending)
                 continue;
             slot.Version = version;
             var rb = FindBody(c);
-            if (rb != c.attached)
+            if (rb != c.link!.Attached)
             {
                 Detach(c);
                 Attach(c);
@@ -79,10 +79,11 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < reshaped.Count; i++)
         {
             var rb = reshaped[i];
-            rb.shapesChanged = false;
-            if (rb.body is null)
+            // A body that left the world since it was marked has nothing to recompute.
+            if (rb.link is not { } link)
                 continue;
-            rb.body.SetMassInertia(rb.Mass);
+            link.ShapesChanged = false;
+            link.Body.SetMassInertia(rb.Mass);
             rb.WakeUp();
             ReshapeCount++;
         }
@@ -95,15 +96,15 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            var jb = rb.body!;
-            if (rb.pendingForce != Vector3.Zero)
+            var jb = rb.link!.Body;
+            if (rb.link!.PendingForce != Vector3.Zero)
             {
-                jb.ApplyImpulse((rb.pendingForce * dt).ToJitter(), true);
-                rb.pendingForce = Vector3.Zero;
+                jb.ApplyImpulse((rb.link!.PendingForce * dt).ToJitter(), true);
+                rb.link!.PendingForce = Vector3.Zero;
             }
-            rb.velocityBeforeStep = jb.IsActive || rb.wakePending ? jb.Velocity.ToNumerics() : Vector3.Zero;
+            rb.link!.VelocityBeforeStep = jb.IsActive || rb.link!.WakePending ? jb.Velocity.ToNumerics() : Vector3.Zero;
             // Jitter tests no pair of a body that sleeps as the step starts, even if the step wakes it.
-            rb.restingBeforeStep = !jb.IsActive;
+            rb.link!.RestingBeforeStep = !jb.IsActive;
         }
     }
 
@@ -113,33 +114,33 @@ public sealed partial class PhysicsWorld
         for (int i = 0; i < bodies.Count; i++)
         {
             var rb = bodies[i];
-            rb.wakePending = false;
-            var jb = rb.body!;
+            rb.link!.WakePending = false;
+            var jb = rb.link!.Body;
             if (!jb.IsActive)
                 continue;
             var position = jb.Position.ToNumerics();
             var rotation = jb.Orientation.ToNumerics();
             var node = rb.Node;
             bool moved = false;
-            if (position != rb.lastPosition)
+            if (position != rb.link!.LastPosition)
             {
                 node.Position = position;
-                rb.lastPosition = position;
+                rb.link!.LastPosition = position;
                 moved = true;
             }
-            if (rotation != rb.lastRotation)
+            if (rotation != rb.link!.LastRotation)
             {
                 node.Rotation = rotation;
-                rb.lastRotation = rotation;
+                rb.link!.LastRotation = rotation;
                 moved = true;
             }
             if (!moved)
                 continue;
-            rb.syncedVersion = node.Version;
-            var own = rb.colliders!;
+            rb.link!.SyncedVersion = node.Version;
+            var own = rb.link!.Colliders;
             for (int k = 0; k < own.Count; k++)
             {
-                ref var slot = ref colliderSlots[own[k].slot];
+                ref var slot = ref colliderSlots[own[k].link!.Slot];
                 slot.Version = slot.Node.Version;
             }
         }
@@ -147,9 +148,9 @@ public sealed partial class PhysicsWorld
 
     private void MarkShapesChanged(RigidBody rb)
     {
-        if (rb.shapesChanged)
+        if (rb.link!.ShapesChanged)
             return;
-        rb.shapesChanged = true;
+        rb.link!.ShapesChanged = true;
         reshaped.Add(rb);
     }
 
@@ -170,7 +171,7 @@ public sealed partial class PhysicsWorld
         }
         var offset = frame.LossyScale * point;
         var half = Vector3.Abs(size * c.Node.LossyScale) * 0.5f;
-        return c.shape!.SetPose(offset.ToJitter(), turn.ToJitter(), half.ToJitter());
+        return c.link!.Shape.SetPose(offset.ToJitter(), turn.ToJitter(), half.ToJitter());
     }
 
     /// <summary>Places a static collider's box in its own node's frame; true when the shape changed.</summary>
@@ -180,14 +181,14 @@ public sealed partial class PhysicsWorld
         var node = c.Node;
         var scale = node.LossyScale;
         var half = Vector3.Abs(size * scale) * 0.5f;
-        return c.shape!.SetPose((center * scale).ToJitter(), Jitter2.LinearMath.JQuaternion.Identity, half.ToJitter());
+        return c.link!.Shape.SetPose((center * scale).ToJitter(), Jitter2.LinearMath.JQuaternion.Identity, half.ToJitter());
     }
 
     /// <summary>Moves a static collider's Jitter body to its node (which also refreshes Jitter's bounds).</summary>
     private static void FollowNode(Collider c)
     {
         PlaceAlone(c);
-        var own = c.ownBody!;
+        var own = c.link!.OwnBody!;
         WakeTouching(own);
         own.Position = c.Node.Position.ToJitter();
         own.Orientation = c.Node.Rotation.ToJitter();

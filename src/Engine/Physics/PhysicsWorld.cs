@@ -113,7 +113,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     }
 
     /// <summary>True while a collider is in this world and enabled (a callback may have removed it).</summary>
-    internal bool IsLive(Collider collider) => collider.world == this && collider.IsActiveAndEnabled;
+    internal bool IsLive(Collider collider) => collider.link?.World == this && collider.IsActiveAndEnabled;
 
     private static void WakeTouching(JBody body)
     {

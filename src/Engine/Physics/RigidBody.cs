@@ -19,18 +19,8 @@ public sealed class RigidBody : Component
     private bool isKinematic;
     private RigidbodyConstraints constraints;
 
-    [RuntimeState] internal PhysicsWorld? world;
-    [RuntimeState] internal JBody? body;
-    [RuntimeState] internal List<Collider>? colliders;
-    [RuntimeState] internal int slot;
-    [RuntimeState] internal int syncedVersion;
-    [RuntimeState] internal Vector3 lastPosition;
-    [RuntimeState] internal Quaternion lastRotation;
-    [RuntimeState] internal Vector3 pendingForce;
-    [RuntimeState] internal Vector3 velocityBeforeStep;
-    [RuntimeState] internal bool wakePending;
-    [RuntimeState] internal bool restingBeforeStep;
-    [RuntimeState] internal bool shapesChanged;
+    /// <summary>The world's state of this body while it is in a world; null otherwise.</summary>
+    [RuntimeState] internal BodyLink? link;
 
     /// <summary>Mass in kilograms, 1 unless set; values below 1e-7 are raised to it.</summary>
     public float Mass
@@ -39,8 +29,7 @@ public sealed class RigidBody : Component
         set
         {
             mass = MathF.Max(value, 1e-7f);
-            if (body is not null)
-                body.SetMassInertia(mass);
+            link?.Body.SetMassInertia(mass);
         }
     }
 
@@ -53,9 +42,9 @@ public sealed class RigidBody : Component
             if (useGravity == value)
                 return;
             useGravity = value;
-            if (body is null)
+            if (link is null)
                 return;
-            body.AffectedByGravity = value;
+            link.Body.AffectedByGravity = value;
             WakeUp();
         }
     }
@@ -69,14 +58,14 @@ public sealed class RigidBody : Component
             if (isKinematic == value)
                 return;
             isKinematic = value;
-            if (body is null)
+            if (link is null)
                 return;
-            body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
+            link.Body.MotionType = value ? MotionType.Kinematic : MotionType.Dynamic;
             if (value)
             {
-                body.Velocity = default;
-                body.AngularVelocity = default;
-                pendingForce = Vector3.Zero;
+                link.Body.Velocity = default;
+                link.Body.AngularVelocity = default;
+                link.PendingForce = Vector3.Zero;
             }
             WakeUp();
         }
@@ -85,12 +74,12 @@ public sealed class RigidBody : Component
     /// <summary>World velocity in units per second; zero while sleeping or out of the world. Kinematic bodies ignore a new value.</summary>
     public Vector3 Velocity
     {
-        get => body is null || IsSleeping ? Vector3.Zero : body.Velocity.ToNumerics();
+        get => link is null || IsSleeping ? Vector3.Zero : link.Body.Velocity.ToNumerics();
         set
         {
-            if (body is null || isKinematic)
+            if (link is null || isKinematic)
                 return;
-            body.Velocity = value.ToJitter();
+            link.Body.Velocity = value.ToJitter();
             WakeUp();
         }
     }
@@ -98,12 +87,12 @@ public sealed class RigidBody : Component
     /// <summary>World angular velocity in radians per second.</summary>
     public Vector3 AngularVelocity
     {
-        get => body is null || IsSleeping ? Vector3.Zero : body.AngularVelocity.ToNumerics();
+        get => link is null || IsSleeping ? Vector3.Zero : link.Body.AngularVelocity.ToNumerics();
         set
         {
-            if (body is null || isKinematic)
+            if (link is null || isKinematic)
                 return;
-            body.AngularVelocity = value.ToJitter();
+            link.Body.AngularVelocity = value.ToJitter();
             WakeUp();
         }
     }
@@ -117,9 +106,9 @@ public sealed class RigidBody : Component
             if (constraints == value)
                 return;
             constraints = value;
-            if (body is null)
+            if (link is null)
                 return;
-            body.AllowedMotion = ToMotionAxes(value);
+            link.Body.AllowedMotion = ToMotionAxes(value);
             WakeUp();
         }
     }
@@ -140,26 +129,26 @@ public sealed class RigidBody : Component
 
     /// <summary>True while the body is at rest and skipped by the simulation.</summary>
     public bool IsSleeping =>
-        body is not null && !body.IsActive && !wakePending && Node.Version == syncedVersion && pendingForce == Vector3.Zero;
+        link is not null && !link.Body.IsActive && !link.WakePending && Node.Version == link.SyncedVersion && link.PendingForce == Vector3.Zero;
 
     /// <summary>Applies a force in world axes; see <see cref="ForceMode"/>. Kinematic bodies and bodies out of the world ignore it.</summary>
     public void AddForce(Vector3 force, ForceMode mode = ForceMode.Force)
     {
-        if (body is null || isKinematic)
+        if (link is null || isKinematic)
             return;
         switch (mode)
         {
             case ForceMode.Force:
-                pendingForce += force;
+                link.PendingForce += force;
                 break;
             case ForceMode.Acceleration:
-                pendingForce += force * mass;
+                link.PendingForce += force * mass;
                 break;
             case ForceMode.Impulse:
-                body.ApplyImpulse(force.ToJitter(), true);
+                link.Body.ApplyImpulse(force.ToJitter(), true);
                 break;
             case ForceMode.VelocityChange:
-                body.ApplyImpulse((force * mass).ToJitter(), true);
+                link.Body.ApplyImpulse((force * mass).ToJitter(), true);
                 break;
             default:
                 throw new ArgumentOutOfRangeException(nameof(mode), mode, "unknown force mode");
@@ -174,36 +163,33 @@ public sealed class RigidBody : Component
     /// <summary>Makes a sleeping body take part in the next step.</summary>
     public void WakeUp()
     {
-        if (body is null)
+        if (link is null)
             return;
-        body.SetActivationState(true);
-        wakePending = true;
+        link.Body.SetActivationState(true);
+        link.WakePending = true;
     }
 
     /// <summary>Joins the host's physics world with the colliders below it.</summary>
     protected internal override void OnEnable() => Host.GetSystem<PhysicsWorld>().AddBody(this);
 
     /// <summary>Leaves the physics world at once; its colliders become static or join the next body up.</summary>
-    protected internal override void OnDisable() => world?.RemoveBody(this);
+    protected internal override void OnDisable() => link?.World.RemoveBody(this);
 
-    /// <summary>Gives a fresh Jitter body this component's settings and its node's pose.</summary>
-    internal void Configure(JBody fresh)
+    /// <summary>Gives the fresh Jitter body of <paramref name="joined"/> this component's settings and its node's pose.</summary>
+    internal void Configure(BodyLink joined)
     {
         var node = Node;
-        lastPosition = node.Position;
-        lastRotation = node.Rotation;
-        syncedVersion = node.Version;
+        var fresh = joined.Body;
+        joined.LastPosition = node.Position;
+        joined.LastRotation = node.Rotation;
+        joined.SyncedVersion = node.Version;
         fresh.Damping = (0f, 0f);
-        fresh.Position = lastPosition.ToJitter();
-        fresh.Orientation = lastRotation.ToJitter();
+        fresh.Position = joined.LastPosition.ToJitter();
+        fresh.Orientation = joined.LastRotation.ToJitter();
         fresh.MotionType = isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         fresh.AffectedByGravity = useGravity;
         fresh.AllowedMotion = ToMotionAxes(constraints);
         fresh.SetMassInertia(mass);
-        body = fresh;
-        colliders ??= new List<Collider>();
-        pendingForce = Vector3.Zero;
-        velocityBeforeStep = Vector3.Zero;
     }
 
     internal static MotionAxes ToMotionAxes(RigidbodyConstraints frozen)
