@@ -89,6 +89,13 @@ public abstract class Component : EngineObject
 
     internal Component ShallowCopy() => (Component)MemberwiseClone();
 
+    /// <summary>
+    /// Called on a fresh copy after the copy rules have run (see <see cref="ObjectCloner"/>), before it is attached and
+    /// before any hook: the place for a component's own copy rule. <paramref name="map"/> resolves originals of the
+    /// copied tree to their copies.
+    /// </summary>
+    protected internal virtual void CopyFrom(Component original, CopyMap map) { }
+
     public T? GetComponent<T>() where T : class => Object.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => Object.GetComponentInChildren<T>(includeInactive);

@@ -14,6 +14,10 @@ public sealed class SceneObject : EngineObject
     internal readonly List<Component> components = new(4);
     private bool activeSelf = true;
     private int layer;
+    private string tag = ObjectRegistry.Untagged;
+
+    /// <summary>Place in the host's creation order, set when the object joins the world.</summary>
+    internal long worldOrder = -1;
 
     /// <summary>Creates an active object in the current host's world, optionally under <paramref name="parent"/>.</summary>
     public SceneObject(string name = "Object", Node? parent = null)
@@ -40,7 +44,18 @@ public sealed class SceneObject : EngineObject
     public string Name { get; set; }
 
     /// <summary>The tag, "Untagged" unless set.</summary>
-    public string Tag { get; set; } = "Untagged";
+    public string Tag
+    {
+        get => tag;
+        set
+        {
+            if (tag == value)
+                return;
+            string old = tag;
+            tag = value;
+            Host.Objects.TagChanged(this, old);
+        }
+    }
 
     /// <summary>Layer index 0 to 31; names come from <see cref="Layers"/>.</summary>
     public int Layer

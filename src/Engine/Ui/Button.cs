@@ -14,6 +14,7 @@ public sealed class Button : Component, IPointerDownHandler, IPointerUpHandler, 
     public bool Interactable { get; set; } = true;
 
     /// <summary>Handlers bound by the scene builder, run in order on each click.</summary>
+    [field: BoundHandlers]
     public List<Action> OnClick { get; set; } = new();
 
     /// <summary>A press started on the button.</summary>

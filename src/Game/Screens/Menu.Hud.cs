@@ -31,6 +31,8 @@ public partial class Menu
     /// <summary>The pooled labels in flight; the others are free.</summary>
     public List<Label?> UsedTxtBlockCount = new();
 
+    [RuntimeState] private Dictionary<Label, Method.FunctionVoid>? releaseBlockCountText;
+
     /// <summary>
     /// Queues one floating text per block of <paramref name="gainCnt"/> ("+1" or "-1"), or a single "FULL" when it is 0,
     /// starting over the world point <paramref name="pos"/>, and clears the wait so the next one shows at once.
@@ -91,10 +93,19 @@ public partial class Menu
             move.IsLocal = true;
             move.StartPosition = label.Node.LocalPosition;
             move.EndPosition = move.StartPosition + (entry.StrAdd.Contains('-') ? -riseOffset : riseOffset);
-            move.RunTween(() => UsedTxtBlockCount.Remove(label));
+            move.RunTween(ReleaseOf(label));
         }
         CurrBlockCntList.Dequeue();
         RemainBlockCntTweenTime = IntervalWithBlockCntTween;
+    }
+
+    /// <summary>The completion that frees <paramref name="label"/> again, made once per pooled label so showing a text allocates nothing.</summary>
+    private Method.FunctionVoid ReleaseOf(Label label)
+    {
+        releaseBlockCountText ??= new Dictionary<Label, Method.FunctionVoid>(ReferenceEqualityComparer.Instance);
+        if (!releaseBlockCountText.TryGetValue(label, out var release))
+            releaseBlockCountText[label] = release = () => UsedTxtBlockCount.Remove(label);
+        return release;
     }
 
     /// <summary>After a scene load every pooled label is free and blank; the queue is kept.</summary>

@@ -12,7 +12,7 @@ public class LongPressEventTrigger : Component, IPointerDownHandler, IPointerUpH
     public float durationThreshold = 1f;
 
     /// <summary>Handlers run once per long hold.</summary>
-    public List<Action> onLongPress = new();
+    [BoundHandlers] public List<Action> onLongPress = new();
 
     [RuntimeState] private bool isPointerDown;
     [RuntimeState] private bool longPressTriggered;

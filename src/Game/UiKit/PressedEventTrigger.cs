@@ -9,10 +9,10 @@ namespace Stackway.Game.UiKit;
 public class PressedEventTrigger : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
 {
     /// <summary>Handlers run every frame while held.</summary>
-    public List<Action> onPressed = new();
+    [BoundHandlers] public List<Action> onPressed = new();
 
     /// <summary>Handlers run on release.</summary>
-    public List<Action> onPressedUp = new();
+    [BoundHandlers] public List<Action> onPressedUp = new();
 
     [RuntimeState] private bool isPointerDown;
 
