@@ -34,6 +34,7 @@ internal static class GameLauncher
         string dataDir = options.DataDir ?? PreferenceStore.DefaultDataDirectory();
         using var host = new GameHost(new HostOptions { DataDirectory = dataDir, Headless = options.Headless });
         GameLayers.Define(host);
+        host.Prefs.DeclareRunOnly(RunOnlyKeys.All);
         GameServices.Install(host, dataDir, options.Ads);
         try
         {

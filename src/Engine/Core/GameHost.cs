@@ -32,7 +32,7 @@ public sealed partial class GameHost : IDisposable
         Scenes = new SceneManager(this);
         MainThread = new MainThreadQueue();
         string? prefsPath = Options.DataDirectory is null ? null : Path.Combine(Options.DataDirectory, PreferenceStore.FileName);
-        Prefs = new PreferenceStore(prefsPath, Log);
+        Prefs = new PreferenceStore(prefsPath, Log, Options.BackgroundSaves);
         AddBuiltInSystems();
     }
 

@@ -6,6 +6,9 @@ public sealed record HostOptions
     /// <summary>Folder of the save file and service logs; null keeps preferences in memory only.</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>Write the periodic saves of the preference store on a worker thread, so no frame waits on the disk.</summary>
+    public bool BackgroundSaves { get; init; } = true;
+
     /// <summary>True without a window or audio device.</summary>
     public bool Headless { get; init; } = true;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Stackway.Engine;
@@ -9,7 +10,10 @@ namespace Stackway.Engine;
 /// </summary>
 /// <remarks>
 /// Gets, sets and <see cref="HasKey"/> do not allocate, so game code may call them every physics step. Not thread-safe:
-/// use it from the main thread. Saving never throws; a failed save is logged once and retried later.
+/// use it from the main thread. Saving never throws; a failed save is logged once and retried later. With background
+/// writes, <see cref="Tick"/> only takes a snapshot and a worker thread writes it; <see cref="Save"/> always writes before
+/// it returns. A change of a key declared run-only (<see cref="DeclareRunOnly"/>) is written with the next save but does
+/// not by itself cause one.
 /// </remarks>
 public sealed class PreferenceStore
 {
@@ -19,32 +23,38 @@ public sealed class PreferenceStore
     private const double SaveIntervalSeconds = 1.0;
 
     private readonly Dictionary<string, PreferenceValue> values;
-    private readonly EngineLog log;
-    private bool saveErrorLogged;
+    private readonly HashSet<string> runOnly = new(StringComparer.Ordinal);
+    private readonly PreferenceWriter? writer;
+    private readonly bool backgroundWrites;
+    private long version;
+    private long lastingVersion;
     private double lastSaveTime = double.NaN;
     private bool savedSinceTick;
 
     /// <summary>Opens the store, loading <paramref name="filePath"/> or, if that is missing or bad, its backup.</summary>
     /// <param name="filePath">The <c>prefs.json</c> to use; null or empty keeps everything in memory only.</param>
     /// <param name="log">Receives one warning when a bad file is recovered and one error per run of failed saves.</param>
-    public PreferenceStore(string? filePath, EngineLog log)
-        : this(filePath, log, TimeProvider.System)
+    /// <param name="backgroundWrites">True to write the periodic saves on a worker thread instead of in <see cref="Tick"/>.</param>
+    public PreferenceStore(string? filePath, EngineLog log, bool backgroundWrites = false)
+        : this(filePath, log, TimeProvider.System, backgroundWrites)
     {
     }
 
     /// <summary>Opens the store with a clock that stamps the name a bad file is moved aside to.</summary>
-    internal PreferenceStore(string? filePath, EngineLog log, TimeProvider clock)
+    internal PreferenceStore(string? filePath, EngineLog log, TimeProvider clock, bool backgroundWrites = false)
     {
         ArgumentNullException.ThrowIfNull(log);
-        this.log = log;
+        this.backgroundWrites = backgroundWrites;
         FilePath = string.IsNullOrEmpty(filePath) ? null : filePath;
+        values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
         if (FilePath is null)
-        {
-            values = new Dictionary<string, PreferenceValue>(StringComparer.Ordinal);
             return;
-        }
-        values = PreferenceLoader.Load(FilePath, log, clock, out bool recovered);
-        IsDirty = recovered;
+        var file = new SavedFile(FilePath, "preferences", log, () => CorruptSuffix(clock));
+        writer = new PreferenceWriter(file, log);
+        if (file.TryLoad<Dictionary<string, PreferenceValue>>(Decode, loaded => KeyCount(loaded.Count), out var loaded, out bool recovered))
+            values = loaded;
+        if (recovered)
+            version = lastingVersion = 1;
     }
 
     /// <summary>The folder the game keeps its data in when no other is given.</summary>
@@ -56,11 +66,20 @@ public sealed class PreferenceStore
     public string? FilePath { get; }
 
     /// <summary>True when there are changes not yet written. Always false for a memory-only store.</summary>
-    public bool IsDirty { get; private set; }
+    public bool IsDirty => writer is not null && version > writer.WrittenVersion;
 
     /// <summary>Every key, of any type. A live view: it changes as keys are set and deleted.</summary>
     public IReadOnlyCollection<string> Keys => values.Keys;
 
+    /// <summary>
+    /// Declares keys that only carry the current run (they change every step): their changes are saved with the next
+    /// save of a lasting key, at pause, focus loss and quit, but never cause a write by themselves.
+    /// </summary>
+    public void DeclareRunOnly(IEnumerable<string> keys)
+    {
+        foreach (string key in keys)
+            runOnly.Add(key);
+    }
     /// <summary>True when the key holds a value of any type.</summary>
     public bool HasKey(string key) => values.ContainsKey(key);
 
@@ -105,18 +124,21 @@ public sealed class PreferenceStore
         MarkChanged();
     }
 
-    /// <summary>Writes the file now if anything changed. Never throws; a failure is logged and the store stays dirty.</summary>
+    /// <summary>
+    /// Writes the file now if anything changed, run-only keys included, and returns once it is on disk. Never throws; a
+    /// failure is logged and the store stays dirty.
+    /// </summary>
     public void Save()
     {
         if (!IsDirty)
             return;
         savedSinceTick = true;
-        Write();
+        writer!.WriteNow(Snapshot(), version);
     }
 
     /// <summary>
-    /// Called every frame with the unscaled time. While dirty, saves once a second has passed since the last save
-    /// (or, before the first save, since a change was first seen).
+    /// Called every frame with the unscaled time. While a lasting key has changes not yet written, saves once a second
+    /// has passed since the last save (or, before the first save, since a change was first seen).
     /// </summary>
     public void Tick(double unscaledSeconds)
     {
@@ -126,18 +148,21 @@ public sealed class PreferenceStore
             savedSinceTick = false;
             lastSaveTime = unscaledSeconds;
         }
-        if (!IsDirty)
+        if (writer is null || lastingVersion <= writer.WrittenVersion)
             return;
         if (double.IsNaN(lastSaveTime))
         {
             lastSaveTime = unscaledSeconds;
             return;
         }
-        if (unscaledSeconds - lastSaveTime < SaveIntervalSeconds)
+        if (unscaledSeconds - lastSaveTime < SaveIntervalSeconds || writer.Busy)
             return;
         // Failed attempts count too, so a broken disk is retried once a second rather than every frame.
         lastSaveTime = unscaledSeconds;
-        Write();
+        if (backgroundWrites)
+            writer.Post(Snapshot(), version);
+        else
+            writer.WriteNow(Snapshot(), version);
     }
 
     private void Set(string key, PreferenceValue value)
@@ -146,30 +171,30 @@ public sealed class PreferenceStore
         if (existed && slot.SameAs(value))
             return;
         slot = value;
-        MarkChanged();
+        MarkChanged(runOnly.Contains(key));
     }
 
-    private void MarkChanged()
+    private void MarkChanged(bool runOnlyKey = false)
     {
-        if (FilePath is not null)
-            IsDirty = true;
+        if (writer is null)
+            return;
+        version++;
+        if (!runOnlyKey)
+            lastingVersion = version;
     }
 
-    private void Write()
+    // The copy is what the writer encodes, so the game may go on changing values while it writes.
+    private Dictionary<string, PreferenceValue> Snapshot() => new(values, StringComparer.Ordinal);
+
+    private static bool Decode(byte[] bytes, out Dictionary<string, PreferenceValue> values, out string problem)
     {
-        string path = FilePath!;
-        try
-        {
-            PreferenceFile.Write(path, values);
-            IsDirty = false;
-            saveErrorLogged = false;
-        }
-        catch (Exception ex) when (PreferenceFile.IsFileSystemFailure(ex))
-        {
-            if (saveErrorLogged)
-                return;
-            saveErrorLogged = true;
-            log.Error($"preferences: could not save {path} ({ex.Message}); the changes are kept in memory and the save will be retried");
-        }
+        bool ok = PreferenceJson.TryDecode(bytes, out values, out string error);
+        problem = $"could not be read ({error})";
+        return ok;
     }
+
+    private static string KeyCount(int count) => count == 1 ? "1 key" : $"{count} keys";
+
+    private static string CorruptSuffix(TimeProvider clock) =>
+        ".corrupt-" + clock.GetUtcNow().UtcDateTime.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
 }

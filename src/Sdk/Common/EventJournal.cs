@@ -8,11 +8,21 @@ namespace Stackway.Sdk;
 /// Appends service events as one JSON object per line to <see cref="FileName"/> in the data folder, the way the
 /// analytics back-ends would upload them; with no data folder the lines are kept in memory only.
 /// </summary>
-/// <remarks>A failed write is logged once, naming the file, and the game goes on; the lines stay in <see cref="Recent"/>.</remarks>
+/// <remarks>
+/// The file is UTF-8 without a byte order mark. Past <see cref="RollOverBytes"/> it is renamed to <see cref="RolledFileName"/>
+/// (replacing the older one) and a new one is started. A link, pipe, device or folder in its place is moved aside with one
+/// warning. A failed write is logged once, naming the file, and the game goes on; the lines stay in <see cref="Recent"/>.
+/// </remarks>
 public sealed class EventJournal
 {
     /// <summary>The journal's file name inside the data folder.</summary>
     public const string FileName = "events.jsonl";
+
+    /// <summary>The name the full journal is renamed to.</summary>
+    public const string RolledFileName = "events.1.jsonl";
+
+    /// <summary>The size past which the journal rolls over.</summary>
+    public const long RollOverBytes = AtomicFile.MaxBytes;
 
     private const int RecentCapacity = 512;
 
@@ -21,6 +31,7 @@ public sealed class EventJournal
     private readonly EngineLog log;
     private readonly Func<DateTime> utcNow;
     private bool writeFailed;
+    private bool checkedKind;
 
     /// <summary>A journal in <paramref name="dataDirectory"/> (null keeps it in memory) that reports failures to <paramref name="log"/>.</summary>
     public EventJournal(string? dataDirectory, EngineLog log, Func<DateTime>? utcNow = null)
@@ -76,15 +87,26 @@ public sealed class EventJournal
     {
         try
         {
-            Directory.CreateDirectory(System.IO.Path.GetDirectoryName(path)!);
-            File.AppendAllText(path, line + "\n", Encoding.UTF8);
+            if (!checkedKind)
+                SetAsideIfNotRegular(path);
+            checkedKind = true;
+            LogFile.Append(path, Encoding.UTF8.GetBytes(line + "\n"), RollOverBytes,
+                System.IO.Path.Combine(System.IO.Path.GetDirectoryName(path)!, RolledFileName));
             writeFailed = false;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
         {
             if (!writeFailed)
                 log.Warning($"events: could not append to {path}: {e.Message}");
             writeFailed = true;
         }
+    }
+
+    private void SetAsideIfNotRegular(string path)
+    {
+        var kind = AtomicFile.KindOf(path, out _);
+        if (kind is FileKind.Missing or FileKind.Regular)
+            return;
+        log.Warning($"events: {path} {AtomicFile.NotRegular(kind)}; {AtomicFile.SetAside(path, path + ".bad")}; starting a new journal");
     }
 }

@@ -17,4 +17,16 @@ public sealed class GameServicesState
 
     /// <summary>Scores by leaderboard identifier.</summary>
     public Dictionary<string, List<LeaderboardScore>> Leaderboards { get; set; } = new();
+
+    /// <summary>What the JSON types cannot say: no achievement, leaderboard or score is null.</summary>
+    internal static string? ShapeProblem(GameServicesState state)
+    {
+        foreach (var (id, progress) in state.Achievements)
+            if (progress is null)
+                return $"achievement \"{id}\" is null";
+        foreach (var (board, scores) in state.Leaderboards)
+            if (scores is null || scores.Contains(null!))
+                return $"leaderboard \"{board}\" is null or holds a null score";
+        return null;
+    }
 }

@@ -21,7 +21,8 @@ public sealed class LocalGameServices : IGameServices
     public LocalGameServices(GameHost host, string? dataDirectory, Func<DateTime>? utcNow = null)
     {
         this.host = host;
-        file = new StateFile<GameServicesState>(dataDirectory, FileName, host.Log);
+        file = new StateFile<GameServicesState>(dataDirectory, FileName, "game services",
+            ServiceStateJson.Default.GameServicesState, GameServicesState.ShapeProblem, host.Log);
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
     }
 

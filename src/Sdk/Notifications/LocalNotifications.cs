@@ -22,7 +22,8 @@ public sealed class LocalNotifications : ILocalNotifications
     /// <summary>A schedule in <paramref name="dataDirectory"/> (null: in memory) that logs failures to <paramref name="host"/>.</summary>
     public LocalNotifications(GameHost host, string? dataDirectory, Func<DateTime>? utcNow = null)
     {
-        file = new StateFile<NotificationSchedule>(dataDirectory, FileName, host.Log);
+        file = new StateFile<NotificationSchedule>(dataDirectory, FileName, "notifications",
+            ServiceStateJson.Default.NotificationSchedule, NotificationSchedule.ShapeProblem, host.Log);
         this.utcNow = utcNow ?? (() => DateTime.UtcNow);
     }
 
