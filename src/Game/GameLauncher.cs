@@ -1,6 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Replays;
 using Stackway.Game.Run;
 using Stackway.Game.Services;
 using Stackway.Game.Tools.Autoplay;
@@ -26,6 +27,13 @@ internal static class GameLauncher
             Console.Error.WriteLine("--screenshot needs the window (no --headless) and --frames N or --seconds S");
             return 2;
         }
+        if (CheckReplayOptions(options) is { } replayProblem)
+        {
+            Console.Error.WriteLine(replayProblem);
+            return 2;
+        }
+        if (options.Replay is not null)
+            return ReplayCommand.Run(options.Replay, options.Headless, WindowRunOf(options), Console.Error);
         if (!options.Headless && !Display.IsAvailable)
         {
             Console.Error.WriteLine(Display.MissingMessage);
@@ -45,6 +53,7 @@ internal static class GameLauncher
             Console.Error.WriteLine($"level file error: {e.Message}");
             return 2;
         }
+        var keeper = RunKeeper.Attach(host, dataDir, options.Record);
         if (options.TestCourse && options.Autoplay)
             TestCourseBot.Attach(host);
         else if (options.Autoplay)
@@ -53,19 +62,48 @@ internal static class GameLauncher
         if (options.Headless)
         {
             LoadFirstScene(host, options, firstScene);
-            RunHeadless(host, options);
+            RunHeadless(host, options, keeper);
         }
         else
             RunWindow(host, options, firstScene);
-        return 0;
+        keeper.Best.Flush();
+        return RecordExitCode(options, keeper, host.Log);
     }
+
+    /// <summary>What is wrong with the --record and --replay options, or null.</summary>
+    private static string? CheckReplayOptions(GameOptions options)
+    {
+        if (options.Replay is not null && (options.Record is not null || options.Autoplay || options.Level is not null || options.TestCourse || options.Showcase))
+            return "--replay plays the recorded run as it was: it takes no --record, --autoplay, --level, --test-course or --showcase";
+        if (options.Record is null)
+            return null;
+        if (options.TestCourse || options.Showcase)
+            return "--record records runs of the levels: it cannot be combined with --test-course or --showcase";
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(options.Record));
+        if (folder is not null && !Directory.Exists(folder))
+            return $"--record: the folder of {options.Record} does not exist";
+        return null;
+    }
+
+    /// <summary>A --record that wrote nothing is a failure, not a quiet success.</summary>
+    private static int RecordExitCode(GameOptions options, RunKeeper keeper, EngineLog log)
+    {
+        if (options.Record is null || keeper.Recorded)
+            return 0;
+        if (!keeper.RecordFailed)
+            log.Error($"replay: no run ended, so nothing was recorded to {options.Record}");
+        return 1;
+    }
+
+    private static WindowRun WindowRunOf(GameOptions options) =>
+        new() { Frames = options.Frames, Seconds = options.Seconds, ScreenshotPath = options.Screenshot };
 
     private static void RunWindow(GameHost host, GameOptions options, int firstScene)
     {
         using var window = new GameWindow(new WindowOptions(), host.Log);
         window.PollInput(host);
         LoadFirstScene(host, options, firstScene);
-        window.Run(host, new WindowRun { Frames = options.Frames, Seconds = options.Seconds, ScreenshotPath = options.Screenshot });
+        window.Run(host, WindowRunOf(options));
     }
 
     /// <summary>Loads the first scene; --level is written after the launch defaults, before the launch scene picks its level.</summary>
@@ -76,13 +114,22 @@ internal static class GameLauncher
             host.Prefs.SetInt(RunKeys.LevelId, n);
     }
 
-    private static void RunHeadless(GameHost host, GameOptions options)
+    /// <summary>
+    /// Steps until --frames or --seconds, else for a minute; with --record and neither limit, until the recorded run
+    /// has ended (at most an hour of game time).
+    /// </summary>
+    private static void RunHeadless(GameHost host, GameOptions options, RunKeeper keeper)
     {
         long maxFrames = options.Frames ?? long.MaxValue;
         double maxSeconds = options.Seconds ?? double.MaxValue;
+        bool untilRecorded = options.Record is not null && options.Frames is null && options.Seconds is null;
         if (options.Frames is null && options.Seconds is null)
-            maxSeconds = 60;
+            maxSeconds = untilRecorded ? 3600 : 60;
         for (long f = 0; f < maxFrames && host.Time.FrameTime < maxSeconds; f++)
+        {
             host.Step();
+            if (untilRecorded && (keeper.Recorded || keeper.RecordFailed))
+                break;
+        }
     }
 }

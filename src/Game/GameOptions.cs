@@ -14,4 +14,6 @@ internal sealed record GameOptions
     public string Ads { get; init; } = "fill";
     public bool Showcase { get; init; }
     public bool TestCourse { get; init; }
+    public string? Record { get; init; }
+    public string? Replay { get; init; }
 }

@@ -20,9 +20,12 @@ public static class Program
         var showcase = new Option<bool>("--showcase") { Description = "Open the engine showcase scene instead of the game" };
         var testCourse = new Option<bool>("--test-course") { Description = "Open the test course: one character, a stretch of water to bridge (with --autoplay the bot plays it)" };
 
+        var record = new Option<string?>("--record") { Description = "Write the replay of the first run to FILE" };
+        var replay = new Option<string?>("--replay") { Description = "Play the run recorded in FILE back (headless as fast as it can, or in the window)" };
+
         var root = new RootCommand("Stackway: a 3D runner that bridges water with the blocks on its back")
         {
-            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase, testCourse,
+            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase, testCourse, record, replay,
         };
         root.SetAction(result => GameLauncher.Run(new GameOptions
         {
@@ -37,6 +40,8 @@ public static class Program
             Ads = result.GetValue(ads) ?? "fill",
             Showcase = result.GetValue(showcase),
             TestCourse = result.GetValue(testCourse),
+            Record = result.GetValue(record),
+            Replay = result.GetValue(replay),
         }));
         return root.Parse(args).Invoke();
     }

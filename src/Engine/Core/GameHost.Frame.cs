@@ -38,6 +38,7 @@ public sealed partial class GameHost
     private void PhysicsStep()
     {
         Time.InPhysicsStep = true;
+        Input.BeginStep();
         Lifecycle.RunFirstFrames();
         var stepList = Lifecycle.StepList.Items;
         for (int i = 0; i < stepList.Count; i++)
@@ -49,6 +50,7 @@ public sealed partial class GameHost
         float dt = Time.FixedDeltaTime;
         for (int i = 0; i < systems.Count; i++)
             systems[i].PhysicsStep(dt);
+        Input.EndStep();
         Time.InPhysicsStep = false;
     }
 

@@ -31,6 +31,7 @@ public sealed partial class GameHost : IDisposable
         Routines = new RoutineRunner(this);
         Scenes = new SceneManager(this);
         MainThread = new MainThreadQueue();
+        Random = new RandomSource();
         string? prefsPath = Options.DataDirectory is null ? null : Path.Combine(Options.DataDirectory, PreferenceStore.FileName);
         Prefs = new PreferenceStore(prefsPath, Log, Options.BackgroundSaves);
         AddBuiltInSystems();
@@ -90,6 +91,9 @@ public sealed partial class GameHost : IDisposable
     public SceneManager Scenes { get; }
     public PreferenceStore Prefs { get; }
     public MainThreadQueue MainThread { get; }
+
+    /// <summary>The random source for choices that touch the game's outcome; see <see cref="RandomSource"/>.</summary>
+    public RandomSource Random { get; }
 
     internal Lifecycle Lifecycle { get; }
     internal ObjectRegistry Objects { get; }

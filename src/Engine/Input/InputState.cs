@@ -12,9 +12,16 @@ public sealed class InputState
     private int scriptedTouches;
     private int devicePointers;
     private bool wasDown;
+    private int stepTouches = -1;
 
-    /// <summary>Held pointers this frame.</summary>
-    public int TouchCount => scriptedTouches + devicePointers;
+    /// <summary>Held pointers this frame; inside a physics step, the count <see cref="StepSource"/> chose for it.</summary>
+    public int TouchCount => stepTouches >= 0 ? stepTouches : HeldTouches;
+
+    /// <summary>Held pointers, whatever a step source chose.</summary>
+    public int HeldTouches => scriptedTouches + devicePointers;
+
+    /// <summary>Sees and may replace the touch count of every physics step (recordings and replays); null for none.</summary>
+    public ITouchStepSource? StepSource { get; set; }
 
     /// <summary>Pointer position in window pixels (y down), from the mouse or the first touch.</summary>
     public Vector2 PointerPosition { get; set; }
@@ -43,6 +50,12 @@ public sealed class InputState
 
     /// <summary>The window reports how many device pointers are down (mouse left, space, touch points).</summary>
     public void SetDevicePointers(int count) => devicePointers = Math.Max(0, count);
+
+    /// <summary>The start of a physics step: the step source, if any, fixes the step's touch count.</summary>
+    internal void BeginStep() => stepTouches = StepSource is { } source ? Math.Max(0, source.TouchesForStep(HeldTouches)) : -1;
+
+    /// <summary>The end of a physics step: outside the steps the held pointers count again.</summary>
+    internal void EndStep() => stepTouches = -1;
 
     internal void BeginFrame()
     {

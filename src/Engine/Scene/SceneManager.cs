@@ -13,6 +13,9 @@ public sealed class SceneManager(GameHost host)
     /// <summary>Build index of the scene loaded last, or -1.</summary>
     public int ActiveIndex { get; private set; } = -1;
 
+    /// <summary>Scene loads so far; tells a reload of the same scene from no load at all.</summary>
+    public int LoadCount { get; private set; }
+
     public string ActiveName => ActiveIndex >= 0 && scenes.TryGetValue(ActiveIndex, out var s) ? s.name : "";
 
     public int Count => scenes.Count;
@@ -47,6 +50,7 @@ public sealed class SceneManager(GameHost host)
             if (obj.Node.Parent is null && !obj.KeepAcrossLoads && !obj.IsDestroyed)
                 host.Destroyer.DestroyNow(obj);
         ActiveIndex = buildIndex;
+        LoadCount++;
         using (host.Lifecycle.Defer())
             scenes[buildIndex].build(buildIndex);
         foreach (var obj in host.Objects.Snapshot())

@@ -65,6 +65,8 @@ public static class RunKeys
     /// </summary>
     public static void BeginRun()
     {
+        // Every run draws its random choices from a fresh seed, which a recording keeps.
+        GameHost.Current.Random.Reseed();
         Prefs.SetInt(IsStart, 1);
         Prefs.SetFloat(Speed, StartSpeed);
         Prefs.SetInt(XScore, 0);

@@ -61,8 +61,8 @@ public partial class Menu
     /// <summary>The coin effect of the current payment; the Next stage button destroys it.</summary>
     public GoldGainFxManager? FxGoldMng;
 
-    /// <summary>Draws the advert multiplier; tests replace it to fix the factor.</summary>
-    internal Random RewardRandom = new();
+    /// <summary>Draws the advert multiplier when set (tests fix the factor); otherwise the run's random source draws it.</summary>
+    internal Random? RewardRandom;
 
     /// <summary>Gold reward of the last completed run before any advert multiplier.</summary>
     internal int GainGoldOfRun => GainGold;
@@ -71,7 +71,7 @@ public partial class Menu
     // looks up the reward and counts score and reward up; the reward buttons appear when the reward count ends.
     partial void StartRewardSequence()
     {
-        AdsMultipleRewardValue = RewardRandom.Next(2, 5);
+        AdsMultipleRewardValue = RewardRandom?.Next(2, 5) ?? Host.Random.Next(2, 5);
         if (TxtAdsMultiRewardBtn is not null)
             TxtAdsMultiRewardBtn.Text = string.Format(CultureInfo.InvariantCulture, "Reward X{0}", AdsMultipleRewardValue);
         xScore = Prefs.GetInt(RunKeys.XScore);

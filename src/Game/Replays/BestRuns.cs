@@ -1,0 +1,102 @@
+using Stackway.Engine;
+using Stackway.Game.Run.Bootstrap;
+
+namespace Stackway.Game.Replays;
+
+/// <summary>
+/// The best finished run of each level scene (highest level score), kept as replays/levelNN.replay in the data folder.
+/// File names come from the scene number alone, never from a replay's contents. A file that is damaged or was made by
+/// another build or on another level file is passed over, and replaced by the next finished run.
+/// </summary>
+public sealed class BestRuns
+{
+    /// <summary>The folder under the data folder.</summary>
+    public const string FolderName = "replays";
+
+    private readonly GameHost host;
+    private readonly Dictionary<int, Replay?> known = new();
+    private Task writing = Task.CompletedTask;
+
+    public BestRuns(GameHost host, string dataDirectory)
+    {
+        this.host = host;
+        Folder = Path.Combine(dataDirectory, FolderName);
+    }
+
+    /// <summary>Where the files live.</summary>
+    public string Folder { get; }
+
+    /// <summary>The file of level scene <paramref name="scene"/>.</summary>
+    public string PathOf(int scene)
+    {
+        if (scene < 1 || scene > LevelScenes.Count)
+            throw new ArgumentOutOfRangeException(nameof(scene), scene, "level scenes are 1 to 20");
+        return Path.Combine(Folder, $"level{scene:00}{ReplayFile.Extension}");
+    }
+
+    /// <summary>The best run of <paramref name="scene"/> that plays on this build, or null.</summary>
+    public Replay? Best(int scene)
+    {
+        if (known.TryGetValue(scene, out var replay))
+            return replay;
+        replay = Load(scene);
+        known[scene] = replay;
+        return replay;
+    }
+
+    /// <summary>Keeps <paramref name="replay"/> when it finished with a higher level score than the best so far.</summary>
+    /// <returns>True when it became the best.</returns>
+    public bool Offer(Replay replay)
+    {
+        if (replay.Result.Outcome != RunOutcome.Finished)
+            return false;
+        int scene = replay.Scene;
+        if (Best(scene) is { } best && best.Result.LevelScore >= replay.Result.LevelScore)
+            return false;
+        known[scene] = replay;
+        byte[] bytes = ReplayCodec.Encode(replay);
+        string path = PathOf(scene);
+        var log = host.Log;
+        // Off the main thread; writes queue behind each other so an older best never lands last.
+        writing = writing.ContinueWith(_ =>
+        {
+            try
+            {
+                Directory.CreateDirectory(Folder);
+                ReplayFile.WriteBytes(path, bytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                host.MainThread.Post(() => log.Warning($"replay: cannot keep the best run in {path}: {e.Message}"));
+            }
+        }, TaskScheduler.Default);
+        return true;
+    }
+
+    /// <summary>Waits for the files being written (at shutdown, and in tests).</summary>
+    public void Flush() => writing.Wait();
+
+    private Replay? Load(int scene)
+    {
+        string path = PathOf(scene);
+        if (!File.Exists(path))
+            return null;
+        try
+        {
+            var replay = ReplayFile.Read(path);
+            if (replay.Scene != scene)
+                return Ignore(path, $"it holds a run of scene {replay.Scene}");
+            return ReplayCheck.Problem(replay) is { } problem ? Ignore(path, problem) : replay;
+        }
+        catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
+        {
+            return Ignore(path, e.Message);
+        }
+    }
+
+    private Replay? Ignore(string path, string why)
+    {
+        host.Log.Info($"replay: best run {path} passed over: {why}");
+        return null;
+    }
+}

@@ -1,0 +1,16 @@
+using Stackway.Game.Content.Levels;
+using System.Collections.Concurrent;
+using System.Security.Cryptography;
+
+namespace Stackway.Game.Replays;
+
+/// <summary>The SHA-256 of each shipped level file, read once per process: a replay names the course it ran on.</summary>
+public static class LevelFileHash
+{
+    private static readonly ConcurrentDictionary<string, byte[]> hashes = new();
+
+    /// <summary>The hash of the file of level scene <paramref name="scene"/>.</summary>
+    /// <exception cref="IOException">The file cannot be read.</exception>
+    public static byte[] Of(int scene) =>
+        hashes.GetOrAdd(LevelLibrary.PathOf(scene), static path => SHA256.HashData(File.ReadAllBytes(path)));
+}

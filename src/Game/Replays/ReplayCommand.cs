@@ -1,0 +1,100 @@
+using Stackway.Engine;
+using Stackway.Game.Content.Levels;
+
+namespace Stackway.Game.Replays;
+
+/// <summary>
+/// --replay FILE: checks the file, plays its run on a fresh host (headless as fast as it can, or in the window at real
+/// speed) and tells whether the run hash matches the recording. A file that cannot be played here is refused with one
+/// line and exit code 2; a run that ends differently exits 1.
+/// </summary>
+internal static class ReplayCommand
+{
+    private const float WindowLingerSeconds = 3f;
+
+    public static int Run(string path, bool headless, WindowRun windowRun, TextWriter error)
+    {
+        Replay replay;
+        try
+        {
+            replay = ReplayFile.Read(path);
+        }
+        catch (ReplayFormatException e)
+        {
+            return Refuse(error, path, e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return Refuse(error, path, "cannot be read: " + e.Message);
+        }
+        if (ReplayCheck.Problem(replay) is { } problem)
+            return Refuse(error, path, problem);
+        if (!headless && !Display.IsAvailable)
+        {
+            error.WriteLine(Display.MissingMessage);
+            return 2;
+        }
+        ReplaySession session;
+        try
+        {
+            session = new ReplaySession(replay, headless);
+        }
+        catch (LevelFileException e)
+        {
+            error.WriteLine($"level file error: {e.Message}");
+            return 2;
+        }
+        using (session)
+        {
+            var result = headless ? session.PlayHeadless() : PlayInWindow(session, windowRun);
+            return Verdict(session.Host.Log, replay, result);
+        }
+    }
+
+    private static RunResult? PlayInWindow(ReplaySession session, WindowRun windowRun)
+    {
+        using var window = new GameWindow(new WindowOptions(), session.Host.Log);
+        window.PollInput(session.Host);
+        session.Start();
+        session.Host.AddSystem(new QuitAfterRun(session.Host, session.Recorder, WindowLingerSeconds));
+        window.Run(session.Host, windowRun);
+        return session.Result;
+    }
+
+    private static int Verdict(EngineLog log, Replay replay, RunResult? result)
+    {
+        if (result is not { } played)
+        {
+            log.Error("replay: the run did not end where the recording ended");
+            return 1;
+        }
+        if (played.Hash != replay.Result.Hash)
+        {
+            log.Error($"replay: the run hash {played.HashText} differs from the recorded {replay.Result.HashText}");
+            return 1;
+        }
+        log.Info($"replay: the run hash matches the recording ({replay.Result.Outcome.ToString().ToLowerInvariant()}, {played.Steps} steps)");
+        return 0;
+    }
+
+    private static int Refuse(TextWriter error, string path, string why)
+    {
+        error.WriteLine($"replay refused: {path}: {why}");
+        return 2;
+    }
+
+    /// <summary>Closes the window a little after the replayed run has ended.</summary>
+    private sealed class QuitAfterRun(GameHost host, RunRecorder recorder, float linger) : IEngineSystem
+    {
+        private float since;
+
+        public void LateFrame(float deltaTime, float unscaledDeltaTime)
+        {
+            if (recorder.LastRun is null)
+                return;
+            since += unscaledDeltaTime;
+            if (since >= linger)
+                host.Quit();
+        }
+    }
+}

@@ -1,0 +1,86 @@
+using Stackway.Engine;
+using Stackway.Game.Content;
+using Stackway.Game.Data;
+using Stackway.Game.Run;
+using Stackway.Game.Services;
+
+namespace Stackway.Game.Replays;
+
+/// <summary>
+/// A fresh host that plays one replay from the start state it was recorded in: a new save kept in memory, the level and
+/// character of the replay, the launch scene as the game starts it, and the replay's touches at the controls.
+/// </summary>
+/// <remarks>The service stand-ins write their logs to a temporary folder that goes with the session.</remarks>
+public sealed class ReplaySession : IDisposable
+{
+    // Launch frames before the level scene loads; a margin so a run that ends a step late is still seen.
+    private const int SlackSteps = 100;
+
+    private readonly string serviceFolder;
+
+    /// <summary>Sets up the host for <paramref name="replay"/>; <paramref name="headless"/> without window or audio.</summary>
+    /// <exception cref="Content.Levels.LevelFileException">A level file is broken.</exception>
+    public ReplaySession(Replay replay, bool headless, bool echoLog = true)
+    {
+        Replay = replay;
+        serviceFolder = Path.Combine(Path.GetTempPath(), "stackway-replay-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(serviceFolder);
+        Host = new GameHost(new HostOptions { Headless = headless, EchoLog = echoLog });
+        Host.MakeCurrent();
+        GameLayers.Define(Host);
+        GameServices.Install(Host, serviceFolder, "fill");
+        SceneCatalog.Register(Host);
+        Recorder = RunRecorder.Attach(Host, new ReplayPlayer(Host, replay));
+    }
+
+    /// <summary>Loads the launch scene with the replay's level and character, as the game starts (after the window opens).</summary>
+    public void Start()
+    {
+        Host.MakeCurrent();
+        Host.Scenes.Load(BuildIndices.Launch);
+        // Written after the launch defaults and before the launch scene picks its level, as --level does.
+        Host.Prefs.SetInt(RunKeys.LevelId, Replay.Level);
+        GameDataManager.Instance.OnChangePlayerSelect(Replay.Character.Number);
+    }
+
+    /// <summary>The replay played.</summary>
+    public Replay Replay { get; }
+
+    /// <summary>The host it plays on.</summary>
+    public GameHost Host { get; }
+
+    /// <summary>Hashes the run as it plays.</summary>
+    public RunRecorder Recorder { get; }
+
+    /// <summary>The run as played here, once it has ended.</summary>
+    public RunResult? Result => Recorder.LastRun?.Result;
+
+    /// <summary>Starts and steps the host, one physics step a frame, until the run ends; null when it does not end in time.</summary>
+    public RunResult? PlayHeadless() => Play(Host.Time.FixedDeltaTime);
+
+    /// <summary>
+    /// Starts and runs frames of <paramref name="frameSeconds"/> until the run ends; null when it does not end within its
+    /// recorded steps and a small margin.
+    /// </summary>
+    public RunResult? Play(float frameSeconds)
+    {
+        Start();
+        long limit = (long)Replay.LobbySteps + Replay.Result.Steps + SlackSteps;
+        while (Host.Time.PhysicsStepCount < limit && Recorder.LastRun is null)
+            Host.Frame(frameSeconds);
+        return Result;
+    }
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        try
+        {
+            Directory.Delete(serviceFolder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A temporary folder left behind is harmless.
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using Stackway.Game.Replays;
+using System.Security.Cryptography;
+
+namespace Stackway.Game.Tests.Replays;
+
+public sealed class ReplayCodecTests
+{
+    [Fact]
+    public void AReplayReadsBackAsItWasWritten()
+    {
+        var written = ReplaySamples.Make();
+
+        var read = ReplayCodec.Decode(ReplayCodec.Encode(written));
+
+        Assert.Equal(written.GameVersion, read.GameVersion);
+        Assert.Equal(written.Level, read.Level);
+        Assert.Equal(written.LevelFileHash, read.LevelFileHash);
+        Assert.Equal(written.Character, read.Character);
+        Assert.Equal(written.Seed, read.Seed);
+        Assert.Equal(written.LobbySteps, read.LobbySteps);
+        Assert.Equal(written.Touches.FirstHeld, read.Touches.FirstHeld);
+        Assert.Equal(written.Touches.Runs.ToArray(), read.Touches.Runs.ToArray());
+        Assert.Equal(written.Result, read.Result);
+        Assert.Equal(written.Ghost.Samples.ToArray(), read.Ghost.Samples.ToArray());
+    }
+
+    public static TheoryData<string, Func<byte[], byte[]>, string> Damages => new()
+    {
+        { "one byte flipped", b => Flip(b, b.Length / 2), "damaged (its checksum does not match)" },
+        { "cut short", b => b[..(b.Length - 20)], "damaged (its checksum does not match)" },
+        { "empty", _ => [], "not a replay file" },
+        { "another kind of file", b => [.. "{\"a\":1}"u8, .. b], "not a replay file" },
+        { "a later format", b => Resign(Patch(b, 4, 2)), "replay format 2, this build reads format 1" },
+        { "bytes after the end", b => Resign([.. b[..^8], 0, 0, 0, 0, 0, 0, 0, 0, 0]), "damaged (bytes after the end)" },
+        { "character 0", b => Resign(Patch(b, CharacterOffset(b), 0)), "damaged (character 0 outside 1 to 64)" },
+        { "a number that runs on", b => Resign(Patch(b, CharacterOffset(b), 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF)), "damaged (a number runs on)" },
+        { "over a megabyte", b => [.. b, .. new byte[ReplayLimits.MaxFileBytes]], "larger than 1048576 bytes" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedFileIsRefusedWithWhatIsWrong(string what, Func<byte[], byte[]> damage, string message)
+    {
+        byte[] bytes = damage(ReplayCodec.Encode(ReplaySamples.Make()));
+
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayCodec.Decode(bytes));
+        Assert.True(error.Message == message, $"{what}: \"{error.Message}\"");
+    }
+
+    [Fact]
+    public void TouchesThatDoNotCoverTheRunAreRefused()
+    {
+        var sample = ReplaySamples.Make();
+        var short1 = new Replay
+        {
+            GameVersion = sample.GameVersion,
+            Level = sample.Level,
+            LevelFileHash = sample.LevelFileHash,
+            Character = sample.Character,
+            Seed = sample.Seed,
+            LobbySteps = sample.LobbySteps,
+            Touches = new TouchTrack(true, [10]),
+            Result = sample.Result,
+            Ghost = sample.Ghost,
+        };
+
+        var error = Assert.Throws<ReplayFormatException>(() => ReplayCodec.Decode(ReplayCodec.Encode(short1)));
+        Assert.Equal("damaged (the touches do not cover the run)", error.Message);
+    }
+
+    private static byte[] Flip(byte[] b, int at)
+    {
+        var copy = b.ToArray();
+        copy[at] ^= 0x40;
+        return copy;
+    }
+
+    private static byte[] Patch(byte[] b, int at, params byte[] with) => [.. b[..at], .. with, .. b[(at + with.Length)..]];
+
+    /// <summary>Gives damaged bytes a matching checksum, so the field checks behind it are reached.</summary>
+    private static byte[] Resign(byte[] b)
+    {
+        var body = b[..^8];
+        return [.. body, .. SHA256.HashData(body)[..8]];
+    }
+
+    // Magic, format, build name (length byte and text), the level varint and the 32-byte level hash come first.
+    private static int CharacterOffset(byte[] b) => 4 + 2 + 1 + b[6] + 1 + 32;
+}

@@ -1,0 +1,84 @@
+using Stackway.Engine;
+using Stackway.Game.Replays;
+
+namespace Stackway.Game.Tests.Replays;
+
+/// <summary>--replay refuses what it cannot play exactly with one line and exit code 2, and says when a run differs.</summary>
+public sealed class ReplayCommandTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), $"stackway-replaycmd-{Guid.NewGuid():N}");
+
+    public ReplayCommandTests() => Directory.CreateDirectory(root);
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    public static TheoryData<string, Func<Replay, byte[]>, string> Refusals => new()
+    {
+        { "damaged", r => Damage(ReplayCodec.Encode(r)), "damaged (its checksum does not match)" },
+        { "another build", r => ReplayCodec.Encode(With(r, build: "0.9 game 00000000 engine 00000000")), "made by game version \"0.9 game 00000000 engine 00000000\"" },
+        { "another level file", r => ReplayCodec.Encode(With(r, levelHash: new byte[32])), "recorded on another level file for level 3 (scene 3)" },
+        { "another character", r => ReplayCodec.Encode(With(r, character: r.Character with { Capacity = 99 })), "character 1 carried other blocks or lives when it was recorded" },
+        { "a character this game lacks", r => ReplayCodec.Encode(With(r, character: r.Character with { Number = 40 })), "played with character 40, this game has" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void AReplayThatCannotPlayHereIsRefusedWithOneLineAndExitCode2(string what, Func<Replay, byte[]> make, string reason)
+    {
+        string path = Path.Combine(root, what + ".replay");
+        File.WriteAllBytes(path, make(ReplaySamples.Make()));
+        var error = new StringWriter();
+
+        int code = ReplayCommand.Run(path, headless: true, new WindowRun(), error);
+
+        Assert.Equal(2, code);
+        string[] lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Single(lines);
+        Assert.StartsWith($"replay refused: {path}: {reason}", lines[0]);
+    }
+
+    [Fact]
+    public void AMissingFileIsRefusedWithExitCode2()
+    {
+        var error = new StringWriter();
+
+        int code = ReplayCommand.Run(Path.Combine(root, "none.replay"), headless: true, new WindowRun(), error);
+
+        Assert.Equal(2, code);
+        Assert.Contains("cannot be read", error.ToString());
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void AReplayedRunIsCheckedAgainstTheRecordedHash(bool tamper, int expectedCode)
+    {
+        var recorded = ReplayRig.Record(1, 0, Path.Combine(root, "rec"));
+        var replay = tamper ? With(recorded, result: recorded.Result with { Hash = recorded.Result.Hash ^ 1 }) : recorded;
+        string path = Path.Combine(root, "run.replay");
+        ReplayFile.Write(path, replay);
+
+        int code = ReplayCommand.Run(path, headless: true, new WindowRun(), new StringWriter());
+
+        Assert.Equal(expectedCode, code);
+    }
+
+    private static byte[] Damage(byte[] bytes)
+    {
+        bytes[bytes.Length / 3] ^= 0x11;
+        return bytes;
+    }
+
+    private static Replay With(Replay r, string? build = null, byte[]? levelHash = null, ReplayCharacter? character = null, RunResult? result = null) => new()
+    {
+        GameVersion = build ?? r.GameVersion,
+        Level = r.Level,
+        LevelFileHash = levelHash ?? r.LevelFileHash,
+        Character = character ?? r.Character,
+        Seed = r.Seed,
+        LobbySteps = r.LobbySteps,
+        Touches = r.Touches,
+        Result = result ?? r.Result,
+        Ghost = r.Ghost,
+    };
+}
