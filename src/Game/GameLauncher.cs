@@ -5,6 +5,7 @@ using Stackway.Game.Replays;
 using Stackway.Game.Run;
 using Stackway.Game.Services;
 using Stackway.Game.Tools.Autoplay;
+using Stackway.Game.Tools.Sounds;
 using Stackway.Game.Tools.TestCourse;
 using Stackway.Game.Tools.Validate;
 
@@ -22,6 +23,8 @@ internal static class GameLauncher
         }
         if (options.ValidateLevels)
             return LevelValidator.Run(Console.Out, Console.Error);
+        if (options.RecordMix is { } mixPath)
+            return MixRecording.Run(options.Level ?? 1, mixPath, Console.Out);
         if (options.Screenshot is not null && (options.Headless || options.Frames is null && options.Seconds is null))
         {
             Console.Error.WriteLine("--screenshot needs the window (no --headless) and --frames N or --seconds S");

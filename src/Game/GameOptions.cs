@@ -16,4 +16,6 @@ internal sealed record GameOptions
     public bool TestCourse { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+    public string? RecordMix { get; init; }
+    public string? RenderSounds { get; init; }
 }

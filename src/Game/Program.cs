@@ -22,10 +22,12 @@ public static class Program
 
         var record = new Option<string?>("--record") { Description = "Write the replay of the first run to FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play the run recorded in FILE back (headless as fast as it can, or in the window)" };
+        var recordMix = new Option<string?>("--record-mix") { Description = "Headless: the bot plays --level N (default 1) and the game's sound is saved to this WAV file" };
+        var renderSounds = new Option<string?>("--render-sounds") { Description = "Save every game sound as a WAV file in this folder, for listening" };
 
         var root = new RootCommand("Stackway: a 3D runner that bridges water with the blocks on its back")
         {
-            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase, testCourse, record, replay,
+            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase, testCourse, record, replay, recordMix, renderSounds,
         };
         root.SetAction(result => GameLauncher.Run(new GameOptions
         {
@@ -42,6 +44,8 @@ public static class Program
             TestCourse = result.GetValue(testCourse),
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
+            RecordMix = result.GetValue(recordMix),
+            RenderSounds = result.GetValue(renderSounds),
         }));
         return root.Parse(args).Invoke();
     }

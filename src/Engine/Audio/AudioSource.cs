@@ -125,7 +125,7 @@ public sealed class AudioSource : Component, ISlotted
             return;
         audio.Stopped(this);
         if (hasVoice)
-            audio.Backend.Stop(voice);
+            audio.Backend.Stop(voice, 0f);
     }
 
     protected internal override void OnEnable()
@@ -182,7 +182,7 @@ public sealed class AudioSource : Component, ISlotted
         time = elapsed;
         EnsureVoice(audio);
         if (hasVoice)
-            audio.Backend.Start(voice, EffectiveVolume);
+            audio.Backend.Start(voice, EffectiveVolume, false);
         CheckEnd(audio);
     }
 
@@ -199,7 +199,7 @@ public sealed class AudioSource : Component, ISlotted
         }
         time = MathF.Max(0f, time - length * MathF.Floor((time + 1e-5f) / length));
         if (hasVoice)
-            audio.Backend.Start(voice, EffectiveVolume);
+            audio.Backend.Start(voice, EffectiveVolume, false);
     }
 
     private void EnsureVoice(AudioSystem audio)

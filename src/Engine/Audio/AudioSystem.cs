@@ -18,7 +18,7 @@ public sealed class AudioSystem : IEngineSystem
 
     /// <summary>Makes the system for <paramref name="host"/>, opening the device unless the host is headless.</summary>
     public AudioSystem(GameHost host)
-        : this(host.Options.Headless ? new SilentAudioBackend() : (IAudioBackend?)RaylibAudioBackend.TryOpen(host.Log) ?? new SilentAudioBackend())
+        : this(host.Options.AudioRecorder ?? (host.Options.Headless ? new SilentAudioBackend() : (IAudioBackend?)RaylibAudioBackend.TryOpen(host.Log) ?? new SilentAudioBackend()))
     {
     }
 
@@ -71,11 +71,13 @@ public sealed class AudioSystem : IEngineSystem
     /// <inheritdoc />
     public void LateFrame(float deltaTime, float unscaledDeltaTime)
     {
-        if (paused)
-            return;
-        // Backwards: a source that finishes swaps the last one into its place, which was already advanced.
-        for (int i = playing.Count - 1; i >= 0; i--)
-            playing[i].Advance(unscaledDeltaTime);
+        if (!paused)
+        {
+            // Backwards: a source that finishes swaps the last one into its place, which was already advanced.
+            for (int i = playing.Count - 1; i >= 0; i--)
+                playing[i].Advance(unscaledDeltaTime);
+        }
+        backend.Advance(unscaledDeltaTime);
     }
 
     /// <inheritdoc />

@@ -1,11 +1,12 @@
 namespace Stackway.Engine;
 
 /// <summary>
-/// Where sources' sound goes: the real device or nowhere. Voices are per-source playback handles of a clip.
+/// Where sources' sound goes: the real device, a recording or nowhere. Voices are per-source playback handles of a clip.
 /// </summary>
 /// <remarks>
-/// The backend only makes noise; whether a source is playing and where its clip has got to are kept by
-/// <see cref="AudioSource"/> on the host's clock, because a device may be missing or consume samples at the wrong rate.
+/// The backend only makes noise, on its own sample clock: a looping voice wraps by itself and a one-shot plays to its
+/// last sample. Whether a source is playing and where its clip has got to are kept by <see cref="AudioSource"/> on the
+/// host's clock, so game logic is the same with or without a device.
 /// </remarks>
 internal interface IAudioBackend
 {
@@ -16,16 +17,22 @@ internal interface IAudioBackend
 
     void ReleaseVoice(int voice);
 
-    /// <summary>Plays the voice from the clip's start.</summary>
-    void Start(int voice, float volume);
+    /// <summary>Plays the voice from the clip's start, once or looping until stopped.</summary>
+    void Start(int voice, float volume, bool loop);
 
-    void Stop(int voice);
+    /// <summary>Stops the voice, fading it over <paramref name="fadeSeconds"/> (0: at once, without a click).</summary>
+    void Stop(int voice, float fadeSeconds);
 
     void Pause(int voice);
 
     void Resume(int voice);
 
     void SetVolume(int voice, float volume);
+
+    /// <summary>The host's frame moved on by <paramref name="seconds"/> of real time.</summary>
+    void Advance(float seconds)
+    {
+    }
 
     void Shutdown();
 }

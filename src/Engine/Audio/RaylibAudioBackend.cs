@@ -73,7 +73,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         freeVoices.Push(voice);
     }
 
-    public void Start(int voice, float volume)
+    public void Start(int voice, float volume, bool loop)
     {
         if (!Valid(voice))
             return;
@@ -81,7 +81,7 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         Raylib.PlaySound(voices[voice]);
     }
 
-    public void Stop(int voice)
+    public void Stop(int voice, float fadeSeconds)
     {
         if (Valid(voice))
             Raylib.StopSound(voices[voice]);

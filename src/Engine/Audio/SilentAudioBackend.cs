@@ -9,9 +9,9 @@ internal sealed class SilentAudioBackend : IAudioBackend
 
     public void ReleaseVoice(int voice) { }
 
-    public void Start(int voice, float volume) { }
+    public void Start(int voice, float volume, bool loop) { }
 
-    public void Stop(int voice) { }
+    public void Stop(int voice, float fadeSeconds) { }
 
     public void Pause(int voice) { }
 

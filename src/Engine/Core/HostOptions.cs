@@ -15,6 +15,9 @@ public sealed record HostOptions
     /// <summary>When true an exception thrown by a hook propagates (tests); otherwise it is logged and the frame goes on.</summary>
     public bool ThrowHookExceptions { get; init; }
 
+    /// <summary>When set, the host's sound goes into this recording instead of a device (headless mix checks, tools).</summary>
+    public AudioRecorder? AudioRecorder { get; init; }
+
     /// <summary>Echo log lines to stderr.</summary>
     public bool EchoLog { get; init; } = true;
 }

@@ -19,13 +19,13 @@ internal sealed class RecordingBackend : IAudioBackend
 
     public void ReleaseVoice(int voice) => Calls.Add($"release {voice}");
 
-    public void Start(int voice, float volume)
+    public void Start(int voice, float volume, bool loop)
     {
         Volumes[voice] = volume;
         Calls.Add($"start {voice}");
     }
 
-    public void Stop(int voice) => Calls.Add($"stop {voice}");
+    public void Stop(int voice, float fadeSeconds) => Calls.Add($"stop {voice}");
 
     public void Pause(int voice) => Calls.Add($"pause {voice}");
 

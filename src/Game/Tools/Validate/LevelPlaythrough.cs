@@ -18,11 +18,14 @@ public sealed class LevelPlaythrough : IDisposable
 
     private readonly LevelAutoplay bot;
 
-    /// <summary>Launches the game on a new host whose save lives in <paramref name="dataDirectory"/>, at <paramref name="level"/>.</summary>
-    public LevelPlaythrough(int level, string dataDirectory)
+    /// <summary>
+    /// Launches the game on a new host whose save lives in <paramref name="dataDirectory"/>, at <paramref name="level"/>;
+    /// with <paramref name="recorder"/> the run's sound is mixed into it.
+    /// </summary>
+    public LevelPlaythrough(int level, string dataDirectory, AudioRecorder? recorder = null)
     {
         Directory.CreateDirectory(dataDirectory);
-        Host = new GameHost(new HostOptions { DataDirectory = dataDirectory, Headless = true, EchoLog = false });
+        Host = new GameHost(new HostOptions { DataDirectory = dataDirectory, Headless = true, EchoLog = false, AudioRecorder = recorder });
         Host.MakeCurrent();
         GameLayers.Define(Host);
         GameServices.Install(Host, dataDirectory, "fill");
@@ -38,11 +41,14 @@ public sealed class LevelPlaythrough : IDisposable
     public GameHost Host { get; }
 
     /// <summary>Steps the host until the bot reports the run's end; a run still going after <see cref="MaxFrames"/> is reported as timed out.</summary>
-    public LevelRunResult Play()
+    public LevelRunResult Play() => Play(Host.Time.FixedDeltaTime);
+
+    /// <summary>As <see cref="Play()"/>, in frames of <paramref name="frameSeconds"/> (a window's frame rate).</summary>
+    public LevelRunResult Play(float frameSeconds)
     {
         Host.MakeCurrent();
         for (int frame = 0; frame < MaxFrames && bot.LastResult is null; frame++)
-            Host.Step(1);
+            Host.Frame(frameSeconds);
         return bot.LastResult ?? new LevelRunResult(Host.Prefs.GetInt(RunKeys.LevelId), false, 0,
             Host.Prefs.GetInt(RunKeys.PlatformsNumber), 0, 0, MaxFrames * Time.FixedDeltaTime, "timed out");
     }

@@ -1,0 +1,257 @@
+namespace Stackway.Engine;
+
+/// <summary>
+/// Mixes voices into one mono signal on the output's own sample clock: loops wrap at the sample, one-shots run to their
+/// last sample, and the sum passes a bus with headroom and a peak limiter so no overlap reaches full scale.
+/// </summary>
+/// <remarks>
+/// Every change of a voice is smoothed: a restart or stop lets the old sound fade out over a few milliseconds as a
+/// tail of its own while the new one starts, and volume changes glide, so nothing clicks. Calls are locked, so the
+/// device may mix on its own thread while the game starts and stops voices on the main thread.
+/// </remarks>
+internal sealed class AudioMixer
+{
+    /// <summary>Samples per second of the mix.</summary>
+    public const int SampleRate = 44100;
+
+    /// <summary>Gain of the bus before the limiter: room for a few effects over the music.</summary>
+    public const float BusGain = 0.7f;
+
+    /// <summary>The limiter's ceiling; the mix never goes past it.</summary>
+    public const float Ceiling = 0.89f;
+
+    /// <summary>Seconds the limiter takes to give back most of its gain after a peak.</summary>
+    public const float LimiterRelease = 0.08f;
+
+    /// <summary>Seconds over which a stopped or restarted sound fades out so it does not click.</summary>
+    public const float DeclickSeconds = 0.004f;
+
+    private const float VolumeGlideSeconds = 0.005f;
+
+    private readonly object gate = new();
+    private readonly List<Voice> voices = new();
+    private readonly Stack<int> free = new();
+    private readonly float releaseCoefficient = MathF.Exp(-1f / (LimiterRelease * SampleRate));
+    private readonly float glideStep = 1f / (VolumeGlideSeconds * SampleRate);
+    private float envelope;
+
+    /// <summary>The loudest sample of the voices' plain sum so far, before the bus: what a bare sum would have sent.</summary>
+    public float RawPeak { get; private set; }
+
+    /// <summary>Samples of the voices' plain sum so far at or past full scale.</summary>
+    public long RawSamplesAtFullScale { get; private set; }
+
+    /// <summary>Makes a stopped voice for <paramref name="clip"/>.</summary>
+    public int CreateVoice(AudioClip clip)
+    {
+        lock (gate)
+            return Add(new Voice { Clip = clip, Owned = true, Step = clip.SampleRate / (double)SampleRate });
+    }
+
+    /// <summary>Gives the voice back; a sound it still makes fades out.</summary>
+    public void ReleaseVoice(int id)
+    {
+        lock (gate)
+        {
+            if (!Valid(id))
+                return;
+            Detach(id, DeclickSeconds);
+            voices[id] = default;
+            free.Push(id);
+        }
+    }
+
+    /// <summary>Plays the voice from its clip's start; a sound it is still making fades out underneath.</summary>
+    public void Start(int id, float volume, bool loop)
+    {
+        lock (gate)
+        {
+            if (!Valid(id))
+                return;
+            Detach(id, DeclickSeconds);
+            var v = voices[id];
+            v.Position = 0;
+            v.Playing = true;
+            v.Paused = false;
+            v.Loop = loop;
+            v.Target = volume;
+            v.Gain = volume;
+            voices[id] = v;
+        }
+    }
+
+    /// <summary>Stops the voice, fading it out over <paramref name="fadeSeconds"/> (at least the declick time).</summary>
+    public void Stop(int id, float fadeSeconds)
+    {
+        lock (gate)
+        {
+            if (Valid(id))
+                Detach(id, MathF.Max(DeclickSeconds, fadeSeconds));
+        }
+    }
+
+    /// <summary>Holds the voice where it is, or lets it go on.</summary>
+    public void SetPaused(int id, bool paused)
+    {
+        lock (gate)
+        {
+            if (!Valid(id))
+                return;
+            var v = voices[id];
+            v.Paused = paused;
+            voices[id] = v;
+        }
+    }
+
+    /// <summary>Sets the volume the voice glides to.</summary>
+    public void SetVolume(int id, float volume)
+    {
+        lock (gate)
+        {
+            if (!Valid(id))
+                return;
+            var v = voices[id];
+            v.Target = volume;
+            voices[id] = v;
+        }
+    }
+
+    /// <summary>True while the voice makes sound (not counting a fading tail).</summary>
+    public bool IsSounding(int id)
+    {
+        lock (gate)
+            return Valid(id) && voices[id].Playing;
+    }
+
+    /// <summary>Fills <paramref name="output"/> with the next samples of the mix.</summary>
+    public void Mix(Span<float> output)
+    {
+        lock (gate)
+        {
+            output.Clear();
+            for (int i = 0; i < voices.Count; i++)
+            {
+                var v = voices[i];
+                if (!v.Playing || v.Paused || v.Clip is null)
+                    continue;
+                MixVoice(ref v, output);
+                if (!v.Playing && !v.Owned)
+                {
+                    voices[i] = default;
+                    free.Push(i);
+                    continue;
+                }
+                voices[i] = v;
+            }
+            Limit(output);
+        }
+    }
+
+    private void MixVoice(ref Voice v, Span<float> output)
+    {
+        var samples = v.Clip!.Samples;
+        int length = samples.Length;
+        for (int n = 0; n < output.Length; n++)
+        {
+            if (v.Position >= length)
+            {
+                if (!v.Loop)
+                {
+                    v.Playing = false;
+                    return;
+                }
+                v.Position -= length * Math.Floor(v.Position / length);
+            }
+            int index = (int)v.Position;
+            float frac = (float)(v.Position - index);
+            int next = index + 1;
+            float after = next < length ? samples[next] : v.Loop ? samples[0] : 0f;
+            float sample = samples[index] + (after - samples[index]) * frac;
+            if (v.Gain != v.Target)
+                v.Gain = v.Gain < v.Target ? MathF.Min(v.Target, v.Gain + glideStep) : MathF.Max(v.Target, v.Gain - glideStep);
+            float gain = v.Gain;
+            if (v.FadeStep > 0f)
+            {
+                gain *= v.Fade;
+                v.Fade -= v.FadeStep;
+                if (v.Fade <= 0f)
+                {
+                    v.Playing = false;
+                    return;
+                }
+            }
+            output[n] += sample * gain;
+            v.Position += v.Step;
+        }
+    }
+
+    // Instant attack, smooth release: the gain is ceiling / envelope whenever the envelope passes the ceiling, and the
+    // envelope is never below the sample it scales, so no output sample passes the ceiling.
+    private void Limit(Span<float> output)
+    {
+        float env = envelope;
+        float peak = RawPeak;
+        for (int n = 0; n < output.Length; n++)
+        {
+            float raw = MathF.Abs(output[n]);
+            peak = MathF.Max(peak, raw);
+            if (raw >= 1f)
+                RawSamplesAtFullScale++;
+            float x = output[n] * BusGain;
+            float level = MathF.Abs(x);
+            env = MathF.Max(level, env * releaseCoefficient);
+            output[n] = env > Ceiling ? x * (Ceiling / env) : x;
+        }
+        envelope = env;
+        RawPeak = peak;
+    }
+
+    /// <summary>Moves the voice's sound, if any, into a fading tail and leaves the voice stopped at its start.</summary>
+    private void Detach(int id, float fadeSeconds)
+    {
+        var v = voices[id];
+        if (v.Playing && !v.Paused)
+        {
+            var tail = v;
+            tail.Owned = false;
+            tail.Fade = tail.FadeStep > 0f ? tail.Fade : 1f;
+            tail.FadeStep = MathF.Max(tail.FadeStep, 1f / (fadeSeconds * SampleRate));
+            Add(tail);
+        }
+        v = voices[id];
+        v.Playing = false;
+        v.Paused = false;
+        v.Position = 0;
+        v.Fade = 0f;
+        v.FadeStep = 0f;
+        voices[id] = v;
+    }
+
+    private int Add(Voice voice)
+    {
+        if (free.TryPop(out int id))
+        {
+            voices[id] = voice;
+            return id;
+        }
+        voices.Add(voice);
+        return voices.Count - 1;
+    }
+
+    private bool Valid(int id) => id >= 0 && id < voices.Count && voices[id].Owned;
+
+    private struct Voice
+    {
+        public AudioClip? Clip;
+        public bool Owned;
+        public bool Playing;
+        public bool Paused;
+        public bool Loop;
+        public double Position;
+        public double Step;
+        public float Gain;
+        public float Target;
+        public float Fade;
+        public float FadeStep;
+    }
+}
