@@ -6,13 +6,24 @@ namespace Stackway.Engine;
 /// <remarks>
 /// Whether the source plays and where its clip has got to follow the host's unscaled clock, never the device: a
 /// one-shot stops exactly <see cref="AudioClip.Length"/> seconds after it started, a looping source plays until stopped.
+/// The clock starts where the device starts the voice: a source started during a frame is at 0 at that frame's end.
+/// The device keeps its own sample clock for the sound itself, so a one-shot plays to its last sample and a loop wraps
+/// at the sample whatever the frame rate.
 /// A source waiting for its delay already counts as playing, so it can be stopped or left alone like a sounding one.
+/// Asked to start again within <see cref="RestartGuardSeconds"/> of its own start, a source keeps playing: two callers
+/// marking the same moment give one start, not a stutter.
 /// Muting only silences: the source goes on playing and is heard again, where it has got to, when unmuted.
 /// Disabling or destroying the source stops it.
 /// </remarks>
 public sealed class AudioSource : Component, ISlotted
 {
+    /// <summary>Seconds after its start within which a new immediate start leaves the source playing.</summary>
+    public const float RestartGuardSeconds = 0.005f;
+
     [RuntimeState] private int voice = -1;
+    [RuntimeState] private bool voiceLoops;
+    [RuntimeState] private long startFrame = -1;
+    [RuntimeState] private double startedAt;
     [RuntimeState] private bool hasVoice;
     [RuntimeState] private AudioClip? voiceClip;
     [RuntimeState] private bool playing;
@@ -64,6 +75,9 @@ public sealed class AudioSource : Component, ISlotted
         }
     }
 
+    /// <summary>Seconds over which the sound fades out when stopped (music); 0 stops it at once.</summary>
+    public float FadeOutSeconds { get; set; }
+
     /// <summary>Starts playing when the source is created in the world.</summary>
     public bool PlayOnCreate { get; set; }
 
@@ -89,7 +103,10 @@ public sealed class AudioSource : Component, ISlotted
     public void Play() => PlayDelayed(0f);
 
     /// <summary>Plays the clip from its start after <paramref name="seconds"/> of real time; a playing source stops first.</summary>
-    /// <remarks>Does nothing without a clip (logged once) or while the source is disabled or its object inactive.</remarks>
+    /// <remarks>
+    /// Does nothing without a clip (logged once) or while the source is disabled or its object inactive, and nothing
+    /// for an immediate start within <see cref="RestartGuardSeconds"/> of the source's own start.
+    /// </remarks>
     public void PlayDelayed(float seconds)
     {
         if (clip is null)
@@ -99,7 +116,7 @@ public sealed class AudioSource : Component, ISlotted
             warnedNoClip = true;
             return;
         }
-        if (!IsActiveAndEnabled)
+        if (!IsActiveAndEnabled || StartedJustNow(seconds))
             return;
         Stop();
         var audio = Host.GetSystem<AudioSystem>();
@@ -125,8 +142,12 @@ public sealed class AudioSource : Component, ISlotted
             return;
         audio.Stopped(this);
         if (hasVoice)
-            audio.Backend.Stop(voice, 0f);
+            audio.Backend.Stop(voice, FadeOutSeconds);
     }
+
+    /// <summary>True when an immediate start comes within <see cref="RestartGuardSeconds"/> of the sounding clip's own start.</summary>
+    private bool StartedJustNow(float delay) =>
+        playing && !waiting && delay <= 0f && Host.Time.UnscaledTime - startedAt < RestartGuardSeconds;
 
     protected internal override void OnEnable()
     {
@@ -155,6 +176,9 @@ public sealed class AudioSource : Component, ISlotted
             BeginSound(audio, -delayLeft);
             return;
         }
+        // Started in this frame: the device starts the voice now, so its clock has not run yet.
+        if (startFrame == Host.Time.FrameCount)
+            return;
         time += dt;
         CheckEnd(audio);
     }
@@ -180,9 +204,12 @@ public sealed class AudioSource : Component, ISlotted
     {
         waiting = false;
         time = elapsed;
+        startedAt = Host.Time.UnscaledTime;
+        startFrame = Host.InFrame && elapsed <= 0f ? Host.Time.FrameCount : -1;
         EnsureVoice(audio);
+        voiceLoops = Loop;
         if (hasVoice)
-            audio.Backend.Start(voice, EffectiveVolume, false);
+            audio.Backend.Start(voice, EffectiveVolume, voiceLoops);
         CheckEnd(audio);
     }
 
@@ -192,14 +219,24 @@ public sealed class AudioSource : Component, ISlotted
         float length = clip!.Length;
         if (time + 1e-5f < length)
             return;
-        if (!Loop)
+        if (Loop)
         {
-            Stop();
+            // The device wraps the voice at the sample; only the source's own clock is brought round here.
+            time = MathF.Max(0f, time - length * MathF.Floor((time + 1e-5f) / length));
             return;
         }
-        time = MathF.Max(0f, time - length * MathF.Floor((time + 1e-5f) / length));
-        if (hasVoice)
-            audio.Backend.Start(voice, EffectiveVolume, false);
+        Finish(audio);
+    }
+
+    /// <summary>A one-shot's clock reached its length: it no longer plays, and the device lets it sound to its end.</summary>
+    private void Finish(AudioSystem audio)
+    {
+        playing = false;
+        waiting = false;
+        time = 0f;
+        audio.Stopped(this);
+        if (hasVoice && voiceLoops)
+            audio.Backend.Stop(voice, 0f);
     }
 
     private void EnsureVoice(AudioSystem audio)

@@ -1,21 +1,29 @@
 using Raylib_cs;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 
 namespace Stackway.Engine;
 
 /// <summary>
-/// Plays voices on raylib's audio device. Each clip is loaded once as a sound; each voice is an alias of it, so sources
-/// sharing a clip play independently.
+/// Plays voices on raylib's audio device through one stream that the device fills from an <see cref="AudioMixer"/>
+/// on its own thread, so loops, one-shot ends and the limiter all run on the device's sample clock.
 /// </summary>
-internal sealed class RaylibAudioBackend : IAudioBackend
+internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 {
-    private readonly Dictionary<AudioClip, Sound> sounds = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Sound> voices = new();
-    private readonly Stack<int> freeVoices = new();
+    // Raylib's stream callback carries no user data, and there is one device per process.
+    private static AudioMixer? deviceMixer;
+
+    private readonly AudioMixer mixer = new();
+    private readonly AudioStream stream;
     private readonly bool openedDevice;
 
-    private RaylibAudioBackend(bool openedDevice)
+    private RaylibAudioBackend(AudioStream stream, bool openedDevice)
     {
+        this.stream = stream;
         this.openedDevice = openedDevice;
+        deviceMixer = mixer;
+        Raylib.SetAudioStreamCallback(stream, &Fill);
+        Raylib.PlayAudioStream(stream);
     }
 
     public bool HasDevice => true;
@@ -32,7 +40,15 @@ internal sealed class RaylibAudioBackend : IAudioBackend
                 opened = true;
             }
             if (Raylib.IsAudioDeviceReady())
-                return new RaylibAudioBackend(opened);
+            {
+                var stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, 1);
+                if (Raylib.IsAudioStreamValid(stream))
+                    return new RaylibAudioBackend(stream, opened);
+                log.Warning("audio: the sound device refused a stream; playing silently");
+                if (opened)
+                    Raylib.CloseAudioDevice();
+                return null;
+            }
             log.Warning("audio: no sound device could be opened; playing silently");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
@@ -42,82 +58,45 @@ internal sealed class RaylibAudioBackend : IAudioBackend
         return null;
     }
 
-    public int CreateVoice(AudioClip clip)
-    {
-        if (!sounds.TryGetValue(clip, out var sound))
-        {
-            var wave = Raylib.LoadWaveFromMemory(".wav", clip.ToWav());
-            sound = Raylib.LoadSoundFromWave(wave);
-            Raylib.UnloadWave(wave);
-            sounds[clip] = sound;
-        }
-        if (!Raylib.IsSoundValid(sound))
-            return -1;
-        var alias = Raylib.LoadSoundAlias(sound);
-        if (freeVoices.TryPop(out int index))
-        {
-            voices[index] = alias;
-            return index;
-        }
-        voices.Add(alias);
-        return voices.Count - 1;
-    }
+    public int CreateVoice(AudioClip clip) => mixer.CreateVoice(clip);
 
-    public void ReleaseVoice(int voice)
-    {
-        if (!Valid(voice))
-            return;
-        Raylib.StopSound(voices[voice]);
-        Raylib.UnloadSoundAlias(voices[voice]);
-        voices[voice] = default;
-        freeVoices.Push(voice);
-    }
+    public void ReleaseVoice(int voice) => mixer.ReleaseVoice(voice);
 
-    public void Start(int voice, float volume, bool loop)
-    {
-        if (!Valid(voice))
-            return;
-        Raylib.SetSoundVolume(voices[voice], volume);
-        Raylib.PlaySound(voices[voice]);
-    }
+    public void Start(int voice, float volume, bool loop) => mixer.Start(voice, volume, loop);
 
-    public void Stop(int voice, float fadeSeconds)
-    {
-        if (Valid(voice))
-            Raylib.StopSound(voices[voice]);
-    }
+    public void Stop(int voice, float fadeSeconds) => mixer.Stop(voice, fadeSeconds);
 
-    public void Pause(int voice)
-    {
-        if (Valid(voice))
-            Raylib.PauseSound(voices[voice]);
-    }
+    public void Pause(int voice) => mixer.SetPaused(voice, true);
 
-    public void Resume(int voice)
-    {
-        if (Valid(voice))
-            Raylib.ResumeSound(voices[voice]);
-    }
+    public void Resume(int voice) => mixer.SetPaused(voice, false);
 
-    public void SetVolume(int voice, float volume)
-    {
-        if (Valid(voice))
-            Raylib.SetSoundVolume(voices[voice], volume);
-    }
+    public void SetVolume(int voice, float volume) => mixer.SetVolume(voice, volume);
 
     public void Shutdown()
     {
-        for (int i = 0; i < voices.Count; i++)
-            if (Valid(i))
-                Raylib.UnloadSoundAlias(voices[i]);
-        voices.Clear();
-        freeVoices.Clear();
-        foreach (var sound in sounds.Values)
-            Raylib.UnloadSound(sound);
-        sounds.Clear();
+        Raylib.StopAudioStream(stream);
+        Raylib.UnloadAudioStream(stream);
+        if (ReferenceEquals(deviceMixer, mixer))
+            deviceMixer = null;
         if (openedDevice)
             Raylib.CloseAudioDevice();
     }
 
-    private bool Valid(int voice) => voice >= 0 && voice < voices.Count && voices[voice].FrameCount > 0;
+    [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
+    private static void Fill(void* buffer, uint frames)
+    {
+        var output = new Span<float>(buffer, (int)frames);
+        try
+        {
+            if (deviceMixer is { } m)
+                m.Mix(output);
+            else
+                output.Clear();
+        }
+        catch (Exception)
+        {
+            // An exception must not cross into the device's thread; a moment of silence is the safe answer.
+            output.Clear();
+        }
+    }
 }

@@ -23,7 +23,7 @@ public static class SoundSynth
     /// <summary>A breath of rising noise (a block thrown, a panel sliding).</summary>
     public static AudioClip Whoosh() => Get(SynthSound.Whoosh);
 
-    /// <summary>A low knock (a hit).</summary>
+    /// <summary>A hit with body, mids and a bright smack.</summary>
     public static AudioClip Thud() => Get(SynthSound.Thud);
 
     /// <summary>A burst of falling noise with droplets (water).</summary>
@@ -43,6 +43,18 @@ public static class SoundSynth
 
     /// <summary>One short tick; looping it gives a counting rattle.</summary>
     public static AudioClip CountTick() => Get(SynthSound.CountTick);
+
+    /// <summary>Splintering crackles (a crate hit).</summary>
+    public static AudioClip Crunch() => Get(SynthSound.Crunch);
+
+    /// <summary>A soft sparkle that sits under the pickup pop.</summary>
+    public static AudioClip Collect() => Get(SynthSound.Collect);
+
+    /// <summary>A cascade of coin bells (a reward paid).</summary>
+    public static AudioClip RewardChime() => Get(SynthSound.RewardChime);
+
+    /// <summary>Two brassy chords (a character bought).</summary>
+    public static AudioClip Unlock() => Get(SynthSound.Unlock);
 
     /// <summary>The calm lobby loop, 10 s.</summary>
     public static AudioClip LobbyMusic() => Get(SynthSound.LobbyMusic);
@@ -74,6 +86,10 @@ public static class SoundSynth
         SynthSound.CountTick => SynthEffects.CountTick(),
         SynthSound.LobbyMusic => SynthMusic.Lobby(),
         SynthSound.RunMusic => SynthMusic.Run(),
+        SynthSound.Crunch => SynthEffects.Crunch(),
+        SynthSound.Collect => SynthEffects.Collect(),
+        SynthSound.RewardChime => SynthEffects.RewardChime(),
+        SynthSound.Unlock => SynthEffects.Unlock(),
         _ => throw new ArgumentOutOfRangeException(nameof(sound), sound, "no such synthesized sound"),
     };
 

@@ -28,12 +28,67 @@ internal static class SynthEffects
         return b.ToClip("whoosh", 0.6f);
     }
 
+    /// <summary>A hit: a short falling body, a knock in the mids and a bright smack, so it reads on small speakers too.</summary>
     public static AudioClip Thud()
     {
         var b = new SynthBuffer(0.3f, Rate, false);
-        b.Tone(0f, 0.3f, 140f, 1f, Waveform.Sine, attack: 0.002f, decay: 0.08f, freqEnd: 45f);
-        b.Noise(0f, 0.05f, 0.4f, 800f, 200f, 23, attack: 0.001f, decay: 0.02f);
-        return b.ToClip("thud", Peak);
+        b.Tone(0f, 0.25f, 190f, 0.8f, Waveform.Sine, attack: 0.002f, decay: 0.06f, freqEnd: 80f);
+        b.Tone(0f, 0.12f, 520f, 0.55f, Waveform.Triangle, attack: 0.001f, decay: 0.03f, freqEnd: 300f);
+        b.Noise(0f, 0.09f, 1.6f, 7000f, 2000f, 23, attack: 0.001f, decay: 0.02f);
+        b.Tone(0.002f, 0.03f, 2300f, 0.25f, Waveform.Sine, attack: 0.001f, decay: 0.008f);
+        return b.ToClip("hit", Peak);
+    }
+
+    /// <summary>A crate giving way: a woody knock under a run of bright splintering crackles.</summary>
+    public static AudioClip Crunch()
+    {
+        var b = new SynthBuffer(0.32f, Rate, false);
+        b.Tone(0f, 0.14f, 340f, 0.6f, Waveform.Triangle, attack: 0.001f, decay: 0.04f, freqEnd: 190f);
+        var random = new DeterministicRandom(61);
+        float at = 0f;
+        for (int i = 0; i < 7; i++)
+        {
+            float amp = 1.4f * MathF.Exp(-i * 0.28f);
+            b.Noise(at, 0.035f, amp, random.Range(4000f, 8000f), random.Range(1200f, 2500f), (uint)(71 + i), attack: 0.0005f, decay: 0.008f);
+            at += random.Range(0.018f, 0.04f);
+        }
+        return b.ToClip("crunch", Peak);
+    }
+
+    /// <summary>A soft, airy sparkle that sits under the pickup pop without doubling it.</summary>
+    public static AudioClip Collect()
+    {
+        var b = new SynthBuffer(0.3f, Rate, false);
+        b.Tone(0.015f, 0.28f, SoundSynth.Note(84), 0.5f, Waveform.Sine, attack: 0.02f, decay: 0.08f);
+        b.Tone(0.04f, 0.25f, SoundSynth.Note(91), 0.35f, Waveform.Sine, attack: 0.02f, decay: 0.07f);
+        b.Noise(0f, 0.18f, 0.3f, 6000f, 3000f, 83, attack: 0.02f, decay: 0.05f);
+        return b.ToClip("collect", 0.5f);
+    }
+
+    /// <summary>Gold paid: a quick cascade of coin bells over a warm chord.</summary>
+    public static AudioClip RewardChime()
+    {
+        var b = new SynthBuffer(1.1f, Rate, false);
+        int[] cascade = [76, 79, 83, 88, 91, 95];
+        for (int i = 0; i < cascade.Length; i++)
+            b.Tone(0.055f * i, 0.4f, SoundSynth.Note(cascade[i]), 0.55f, Waveform.Bell, decay: 0.1f);
+        foreach (int note in new[] { 64, 67, 71 })
+            b.Tone(0.05f, 1.05f, SoundSynth.Note(note), 0.22f, Waveform.Triangle, attack: 0.03f, decay: 0.35f);
+        b.Noise(0.3f, 0.6f, 0.12f, 9000f, 6000f, 89, attack: 0.05f, decay: 0.2f);
+        return b.ToClip("reward chime", Peak);
+    }
+
+    /// <summary>A character bought: two brassy chords, the second held, with a sparkle on top.</summary>
+    public static AudioClip Unlock()
+    {
+        var b = new SynthBuffer(1.2f, Rate, false);
+        foreach (int note in new[] { 55, 59, 62, 67 })
+            b.Tone(0f, 0.2f, SoundSynth.Note(note), 0.3f, Waveform.SoftSquare, attack: 0.006f, decay: 0.12f);
+        foreach (int note in new[] { 60, 64, 67, 72 })
+            b.Tone(0.18f, 1f, SoundSynth.Note(note), 0.3f, Waveform.SoftSquare, attack: 0.008f, decay: 0.35f);
+        for (int i = 0; i < 4; i++)
+            b.Tone(0.22f + 0.07f * i, 0.3f, SoundSynth.Note(96 + 3 * i), 0.2f, Waveform.Bell, decay: 0.08f);
+        return b.ToClip("unlock", Peak);
     }
 
     public static AudioClip Splash()

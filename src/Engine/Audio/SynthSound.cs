@@ -9,7 +9,7 @@ public enum SynthSound
     CoinChime,
     /// <summary>A breath of rising noise.</summary>
     Whoosh,
-    /// <summary>A low knock.</summary>
+    /// <summary>A hit: body, knock and smack.</summary>
     Thud,
     /// <summary>Falling noise with droplets.</summary>
     Splash,
@@ -27,4 +27,12 @@ public enum SynthSound
     LobbyMusic,
     /// <summary>The livelier in-run loop.</summary>
     RunMusic,
+    /// <summary>Splintering crackles over a woody knock.</summary>
+    Crunch,
+    /// <summary>A soft sparkle to sit under a pop.</summary>
+    Collect,
+    /// <summary>A cascade of coin bells (gold paid).</summary>
+    RewardChime,
+    /// <summary>Two brassy chords (something bought).</summary>
+    Unlock,
 }

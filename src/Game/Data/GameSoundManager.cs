@@ -50,14 +50,9 @@ public class GameSoundManager : MonoSingletonDontDestory<GameSoundManager>
         }
     }
 
-    private static void Restart(AudioSource? source, float delay)
-    {
-        if (source is null)
-            return;
-        if (source.IsPlaying)
-            source.Stop();
-        source.PlayDelayed(delay);
-    }
+    // PlayDelayed stops a playing source and starts it over, except one whose sound began a moment ago: two calls
+    // for the same moment then give one start instead of a stutter.
+    private static void Restart(AudioSource? source, float delay) => source?.PlayDelayed(delay);
 
     /// <summary>Stops a sound if it is playing.</summary>
     public void StopSound(SoundType type)

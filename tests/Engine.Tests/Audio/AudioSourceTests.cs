@@ -79,7 +79,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void LoopingSourcePlaysOnAndRestartsTheDevice()
+    public void LoopingSourcePlaysOnWhileTheDeviceLoopsTheVoice()
     {
         using var host = TestHost.Create();
         var backend = new RecordingBackend();
@@ -89,7 +89,10 @@ public class AudioSourceTests
         host.Step(155);
         Assert.True(source.IsPlaying);
         Assert.Equal(0.1f, source.Time, 3);
-        Assert.Equal(7, backend.Calls.Count(c => c == "start 0"));
+        // Started once as a loop: the device wraps it at the sample, never restarted on the frame clock.
+        Assert.Equal(1, backend.Calls.Count(c => c == "start 0"));
+        Assert.True(backend.Loops[0]);
+        Assert.DoesNotContain("stop 0", backend.Calls);
     }
 
     [Fact]

@@ -7,6 +7,7 @@ internal sealed class RecordingBackend : IAudioBackend
 {
     public readonly List<string> Calls = new();
     public readonly Dictionary<int, float> Volumes = new();
+    public readonly Dictionary<int, bool> Loops = new();
     private int nextVoice;
 
     public bool HasDevice => true;
@@ -22,6 +23,7 @@ internal sealed class RecordingBackend : IAudioBackend
     public void Start(int voice, float volume, bool loop)
     {
         Volumes[voice] = volume;
+        Loops[voice] = loop;
         Calls.Add($"start {voice}");
     }
 

@@ -18,7 +18,9 @@ public static class CourseHazards
         var root = SceneObject.CreateTemplate("Obstacle");
         var collider = root.AddComponent<BoxCollider>();
         collider.Center = new Vector3(0f, 0.5f, 0f);
-        root.AddComponent<DeadPlatform>();
+        var hazard = root.AddComponent<DeadPlatform>();
+        hazard.haveAudio = true;
+        hazard.contactSound = SoundSynth.Crunch();
         Visual(root.Node, "Mesh", new Vector3(0f, 0.5f, 0f), Vector3.One, material, Mesh.RoundedBox);
         return root;
     }
@@ -52,7 +54,9 @@ public static class CourseHazards
         var water = new SceneObject("Water", root.Node);
         water.AddComponent<BoxCollider>();
         water.AddComponent<MeshRenderer>().Material = material;
-        water.AddComponent<DeadPlatform>();
+        var hazard = water.AddComponent<DeadPlatform>();
+        hazard.haveAudio = true;
+        hazard.contactSound = SoundSynth.Splash();
         return root;
     }
 

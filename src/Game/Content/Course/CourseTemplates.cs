@@ -24,8 +24,10 @@ public static class CourseTemplates
         host.Resources.Register(CoursePaths.SpeedZone, CourseVolumes.SpeedZone);
         host.Resources.Register(CoursePaths.NoSpawn, CourseVolumes.NoSpawn);
         host.Resources.Register(CoursePaths.Finish, () => CourseVolumes.Finish(finish));
-        host.Resources.Register(CoursePaths.PickupAudio, () => SoundSource("PickupAudio", CourseTags.PickupAudio, SoundSynth.Pop()));
-        host.Resources.Register(CoursePaths.HazardAudio, () => SoundSource("HazardAudio", CourseTags.HazardAudio, SoundSynth.Thud()));
+        // The pickup's own sound sits under the sound manager's pop for the same moment; the hazard source's clip is
+        // the crate crunch, and each lethal surface names the clip it plays through it.
+        host.Resources.Register(CoursePaths.PickupAudio, () => SoundSource("PickupAudio", CourseTags.PickupAudio, SoundSynth.Collect(), 0.5f));
+        host.Resources.Register(CoursePaths.HazardAudio, () => SoundSource("HazardAudio", CourseTags.HazardAudio, SoundSynth.Crunch(), 0.6f));
     }
 
     /// <summary>
@@ -56,11 +58,13 @@ public static class CourseTemplates
         return copy;
     }
 
-    private static SceneObject SoundSource(string name, string tag, AudioClip clip)
+    private static SceneObject SoundSource(string name, string tag, AudioClip clip, float volume)
     {
         var root = SceneObject.CreateTemplate(name);
         root.Tag = tag;
-        root.AddComponent<AudioSource>().Clip = clip;
+        var source = root.AddComponent<AudioSource>();
+        source.Clip = clip;
+        source.Volume = volume;
         return root;
     }
 }

@@ -37,6 +37,9 @@ public class DeadPlatform : Component
     /// <summary>The scene's hazard sound source, found on the first frame when <see cref="haveAudio"/> is set.</summary>
     public AudioSource? audioSource;
 
+    /// <summary>The clip this surface plays through <see cref="audioSource"/> (a splash, a crunch); the source's own when unset.</summary>
+    public AudioClip? contactSound;
+
     private bool reportedMissingController;
 
     /// <summary>True when this surface is on the water layer.</summary>
@@ -72,7 +75,7 @@ public class DeadPlatform : Component
             Knock(collision.Object);
         Check = true;
         if (haveAudio && audioSource is not null)
-            audioSource.Play();
+            PlayContactSound(audioSource);
     }
 
     protected override void OnPhysicsStep()
@@ -85,6 +88,13 @@ public class DeadPlatform : Component
             time = 0f;
             Check = false;
         }
+    }
+
+    private void PlayContactSound(AudioSource source)
+    {
+        if (contactSound is not null)
+            source.Clip = contactSound;
+        source.Play();
     }
 
     private void Drown()

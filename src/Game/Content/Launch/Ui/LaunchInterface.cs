@@ -13,6 +13,9 @@ namespace Stackway.Game.Content.Launch.Ui;
 /// </remarks>
 public static class LaunchInterface
 {
+    /// <summary>Volume of the game-over panel's slide, under the lose jingle.</summary>
+    public const float PanelSlideVolume = 0.45f;
+
     /// <summary>Builds the interface on <paramref name="menu"/>'s object and fills the menu's interface fields.</summary>
     public static void Build(Menu menu)
     {
@@ -28,9 +31,12 @@ public static class LaunchInterface
         menu.GameOver = GameOverPanelUi.Build(menu.Node, menu);
         menu.GoIndicator = BusyIndicatorUi.Build(menu.Node);
 
-        // The stage-fail sound is the lose jingle; the stage-clear one already plays at every completion.
-        var lose = GameSoundManager.Instance?.GetAudioSourceByType(SoundType.StageFail);
+        // The loss check already plays the lose jingle (StageFail) a frame earlier; the game-over panel's own sound is
+        // its slide, so the jingle starts once. The completion plays StageClear itself, so the win has no extra source.
+        var lose = new SceneObject("GameOverAudio", menu.Node).AddComponent<AudioSource>();
+        lose.Clip = SoundSynth.Whoosh();
+        lose.Volume = PanelSlideVolume;
         menu.audioLose = lose;
-        menu.haveAudioForLose = lose is not null;
+        menu.haveAudioForLose = true;
     }
 }
