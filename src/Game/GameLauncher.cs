@@ -128,7 +128,7 @@ internal static class GameLauncher
         bool untilRecorded = options.Record is not null && options.Frames is null && options.Seconds is null;
         if (options.Frames is null && options.Seconds is null)
             maxSeconds = untilRecorded ? 3600 : 60;
-        for (long f = 0; f < maxFrames && host.Time.FrameTime < maxSeconds; f++)
+        for (long f = 0; f < maxFrames && host.Time.FrameTime < maxSeconds && !host.HasQuit; f++)
         {
             host.Step();
             if (untilRecorded && (keeper.Recorded || keeper.RecordFailed))

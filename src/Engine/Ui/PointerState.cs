@@ -14,10 +14,33 @@ public sealed class PointerState
     /// <summary>Whether the pointer is held.</summary>
     public bool IsDown { get; set; }
 
+    /// <summary>
+    /// A press and its release came between two frames at <see cref="TapPosition"/>: the coming frame clicks what is
+    /// there. Taken by the interface at the end of that frame.
+    /// </summary>
+    public bool Tapped { get; private set; }
+
+    /// <summary>Where the last tap went down.</summary>
+    public Vector2 TapPosition { get; private set; }
+
     /// <summary>Moves the pointer and sets whether it is held.</summary>
     public void Set(Vector2 position, bool down)
     {
         Position = position;
         IsDown = down;
+    }
+
+    /// <summary>A press and release at <paramref name="position"/> before the coming frame, as a quick click makes.</summary>
+    public void Tap(Vector2 position)
+    {
+        TapPosition = position;
+        Tapped = true;
+    }
+
+    internal bool TakeTap()
+    {
+        bool tapped = Tapped;
+        Tapped = false;
+        return tapped;
     }
 }

@@ -35,23 +35,31 @@ internal static class UiLayout
     /// <summary>Applies anchoring to every widget under <paramref name="canvas"/>, top down.</summary>
     public static void Run(Canvas canvas)
     {
-        var size = canvas.Size;
+        var mapping = canvas.Mapping;
+        var size = mapping.Size;
         var rect = new Rect(-size * 0.5f, size);
+        var screen = mapping.ScreenSize / mapping.Scale;
         var children = canvas.Node.children;
         for (int i = 0; i < children.Count; i++)
-            Visit(children[i], rect);
+            Visit(children[i], rect, Vector2.Zero, screen);
     }
 
-    private static void Visit(Node node, Rect parentRect)
+    /// <remarks><paramref name="parentOrigin"/> is where the parent's origin lies on the canvas (widgets are not scaled for layout).</remarks>
+    private static void Visit(Node node, Rect parentRect, Vector2 parentOrigin, Vector2 screen)
     {
         if (!node.Object.ActiveSelf)
             return;
         var ui = node.Object.GetComponent<UiRect>();
-        ui?.Apply(parentRect);
-        var own = Own(node, parentRect, ui);
+        if (ui is { CoverScreen: true })
+            ui.Cover(screen, parentOrigin);
+        else
+            ui?.Apply(parentRect);
+        var own = ui is { CoverScreen: true } ? ui.LocalRect : Own(node, parentRect, ui);
+        var p = node.LocalPosition;
+        var origin = parentOrigin + new Vector2(p.X, p.Y);
         var children = node.children;
         for (int i = 0; i < children.Count; i++)
-            Visit(children[i], own);
+            Visit(children[i], own, origin, screen);
     }
 
     private static Rect Own(Node node, Rect parentRect) => Own(node, parentRect, node.Object.GetComponent<UiRect>());

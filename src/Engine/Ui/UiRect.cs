@@ -31,6 +31,12 @@ public sealed class UiRect : Component
     /// <summary>Takes the parent's size every layout, for backgrounds and full-screen panels.</summary>
     public bool Stretch { get; set; }
 
+    /// <summary>
+    /// Covers the whole screen every layout, whatever the canvas's shape: the dimming behind a modal panel reaches the
+    /// window's edges also where a wide window shows the scene beside the portrait canvas.
+    /// </summary>
+    public bool CoverScreen { get; set; }
+
     /// <summary>The rectangle in the node's own space (the pivot at the origin).</summary>
     public Rect LocalRect => new(-Pivot * Size, Size);
 
@@ -72,6 +78,15 @@ public sealed class UiRect : Component
         appliedAnchor = anchorPoint;
         appliedParent = Node.Parent;
         resolved = true;
+    }
+
+    /// <summary>Takes the size of the screen and the place that covers it; <paramref name="parentOrigin"/> is the parent's origin on the canvas.</summary>
+    internal void Cover(Vector2 screenSize, Vector2 parentOrigin)
+    {
+        Size = screenSize;
+        var position = -screenSize * 0.5f + Pivot * screenSize - parentOrigin;
+        Node.LocalPosition = new Vector3(position, Node.LocalPosition.Z);
+        resolved = false;
     }
 
     protected internal override void OnCreate()

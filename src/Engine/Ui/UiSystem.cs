@@ -9,7 +9,7 @@ namespace Stackway.Engine;
 /// Runs before the other late systems each frame, so a click that starts a tween sees it update in the same frame.
 /// A press goes to the top-most graphic under the pointer that catches presses, then bubbles up to the nearest object
 /// with pointer handlers; its handlers get down, then up and click when released on it, or exit (and nothing more) when
-/// the pointer slides off while held.
+/// the pointer slides off while held. A tap (press and release between two frames) gets down, up and click in one frame.
 /// </remarks>
 public sealed class UiSystem : IEngineSystem
 {
@@ -83,7 +83,17 @@ public sealed class UiSystem : IEngineSystem
         eventData.Position = position;
         if (pressed is not null && !pressed.ActiveInHierarchy)
             pressed = null;
-        if (down && !wasDown)
+        if (Pointer.TakeTap() && !wasDown && pressed is null)
+        {
+            // Pressed and released between two frames: down, up and click on what the press hit, all in this frame.
+            BeginPress(Pointer.TapPosition);
+            if (pressed is not null)
+                EndPress();
+            // A press still held after the tap is a new one.
+            if (down)
+                BeginPress(position);
+        }
+        else if (down && !wasDown)
             BeginPress(position);
         else if (pressed is not null)
         {

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using System.Diagnostics;
 
 namespace Stackway.Engine;
 
@@ -9,15 +10,17 @@ namespace Stackway.Engine;
 /// <remarks>
 /// Check <see cref="Display.IsAvailable"/> first: without a display raylib takes the process down.
 /// Focus changes become <see cref="GameHost.Focus"/>, minimising becomes <see cref="GameHost.Pause"/>, and closing
-/// runs <see cref="GameHost.Quit"/>, which saves the preferences.
+/// runs <see cref="GameHost.Quit"/>, which saves the preferences. F11 and Alt+Enter switch borderless fullscreen on and
+/// off; that choice and the windowed size are remembered in the host's save (<see cref="WindowPlacement"/>).
+/// The loop paces frames itself and polls the devices while it waits, so a click shorter than a frame is not lost.
 /// </remarks>
 public sealed class GameWindow : IDisposable
 {
     private static GameWindow? open;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
+    private readonly DeviceSampler devices = new();
     private bool disposed;
-    private int targetFps = int.MinValue;
 
     /// <summary>Opens the window; throws when there is no display or a window is already open.</summary>
     public GameWindow(WindowOptions? options = null, EngineLog? log = null)
@@ -43,6 +46,8 @@ public sealed class GameWindow : IDisposable
             throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 driver?)");
         open = this;
         Raylib.SetExitKey(KeyboardKey.Null);
+        // The loop waits for the next frame itself, polling input meanwhile.
+        Raylib.SetTargetFPS(0);
         scene = new SceneRenderer();
         ui = new UiRenderer(log);
     }
@@ -67,35 +72,54 @@ public sealed class GameWindow : IDisposable
     {
         run ??= new WindowRun();
         var watcher = new WindowStateWatcher();
+        var placement = new WindowPlacement(host.Prefs, Width, Height);
+        Place(placement);
+        var clock = Stopwatch.StartNew();
+        double frameStart = 0;
         long frames = 0;
         while (!Raylib.WindowShouldClose() && !host.HasQuit && !(frames >= run.Frames) && !(host.Time.FrameTime >= run.Seconds))
         {
-            ApplyFrameRate(host);
+            double now = clock.Elapsed.TotalSeconds;
+            float delta = frames == 0 ? 0f : (float)(now - frameStart);
+            frameStart = now;
             PollInput(host);
+            if (devices.TakeFullscreenToggle())
+                ToggleFullscreen(placement);
+            placement.Resized(Width, Height);
             watcher.Report(host);
-            host.Frame(frames == 0 ? 0f : Raylib.GetFrameTime());
+            host.Frame(delta);
             bool last = frames + 1 >= run.Frames || host.Time.FrameTime >= run.Seconds;
             if (last && run.ScreenshotPath is not null)
                 RenderAndCapture(host).SavePng(run.ScreenshotPath);
             else
                 Render(host);
+            devices.Sample();
+            WaitForNextFrame(host, clock, frameStart);
             frames++;
         }
         host.Quit();
     }
 
-    /// <summary>Copies the window's size and input into <paramref name="host"/> (the loop does this every frame).</summary>
+    /// <summary>Copies the window's size and the devices' input since the last call into <paramref name="host"/> (the loop does this every frame).</summary>
     public void PollInput(GameHost host)
     {
         host.GetSystem<RenderWorld>().SetScreenSize(Math.Max(1, Width), Math.Max(1, Height));
-        bool mouse = Raylib.IsMouseButtonDown(MouseButton.Left);
-        bool space = Raylib.IsKeyDown(KeyboardKey.Space);
-        int touches = Raylib.GetTouchPointCount();
-        host.Input.SetDevicePointers((mouse ? 1 : 0) + (space ? 1 : 0) + touches);
-        var position = touches > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
-        host.Input.PointerPosition = position;
-        host.Input.BackPressed = Raylib.IsKeyPressed(KeyboardKey.Escape);
-        host.GetSystem<UiSystem>().Pointer.Set(position, mouse || touches > 0);
+        devices.Sample();
+        var input = devices.Take();
+        host.Input.Apply(input);
+        var pointer = host.GetSystem<UiSystem>().Pointer;
+        pointer.Set(input.Position, input.MouseDown || input.TouchPoints > 0);
+        if (input.MousePressed && !input.MouseDown)
+            pointer.Tap(input.MousePressPosition);
+    }
+
+    /// <summary>Resizes the window's drawing area to <paramref name="width"/> x <paramref name="height"/> pixels.</summary>
+    public void Resize(int width, int height)
+    {
+        Raylib.SetWindowSize(width, height);
+        // The new size shows after the window system's answer.
+        Raylib.PollInputEvents();
+        devices.Sample();
     }
 
     /// <summary>Draws the host's current state and presents it.</summary>
@@ -136,13 +160,33 @@ public sealed class GameWindow : IDisposable
         ui.Draw(host);
     }
 
-    private void ApplyFrameRate(GameHost host)
+    /// <summary>Sleeps out the rest of the frame at the host's target rate, polling the devices about every millisecond.</summary>
+    private void WaitForNextFrame(GameHost host, Stopwatch clock, double frameStart)
     {
         int fps = host.Time.TargetFrameRate;
-        if (fps == targetFps)
+        if (fps <= 0)
             return;
-        targetFps = fps;
-        Raylib.SetTargetFPS(fps > 0 ? fps : 0);
+        double end = frameStart + 1.0 / fps;
+        while (clock.Elapsed.TotalSeconds < end)
+        {
+            Thread.Sleep(1);
+            Raylib.PollInputEvents();
+            devices.Sample();
+        }
+    }
+
+    private void Place(WindowPlacement placement)
+    {
+        if (placement.Width != Width || placement.Height != Height)
+            Resize(placement.Width, placement.Height);
+        if (placement.Fullscreen)
+            Raylib.ToggleBorderlessWindowed();
+    }
+
+    private static void ToggleFullscreen(WindowPlacement placement)
+    {
+        placement.Toggle();
+        Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>Frees the graphics resources and closes the window.</summary>

@@ -160,4 +160,32 @@ public class PointerEventTests
 
         Assert.DoesNotContain("copy only", f.Events);
     }
+
+    [Theory]
+    [InlineData(270f, 480f, new[] { "down", "up", "click", "bound" })]
+    [InlineData(100f, 480f, new string[0])]
+    public void AQuickClickBetweenTwoFramesClicksWhatItHitInOneFrame(float x, float y, string[] expected)
+    {
+        using var f = new Fixture();
+        f.Pointer(0f, 0f, false);
+        f.Ui.Pointer.Tap(new Vector2(x, y));
+        f.Host.Step();
+
+        Assert.Equal(expected, f.Events);
+        Assert.False(f.Button.IsHeld, "nothing stays held after a tap");
+        f.Pointer(0f, 0f, false);
+        Assert.Equal(expected, f.Events);
+    }
+
+    [Fact]
+    public void ThreeQuickClicksAreThreeClicks()
+    {
+        using var f = new Fixture();
+        for (int i = 0; i < 3; i++)
+        {
+            f.Ui.Pointer.Tap(new Vector2(270f, 480f));
+            f.Host.Step();
+        }
+        Assert.Equal(3, f.Events.Count(e => e == "click"));
+    }
 }

@@ -6,7 +6,8 @@ namespace Stackway.Game.Content.Launch.Ui;
 
 /// <summary>
 /// Builds the launch scene's interface on the <see cref="Menu"/> object: the start, in-game, level-complete and
-/// game-over panels, the settings panel and the busy indicator, bound to the menu's handlers.
+/// game-over panels, the settings panel, the pause panel and the quit question, and the busy indicator, bound to the
+/// menu's handlers; the keyboard and gamepad reach the menu through <see cref="ScreenKeys"/>.
 /// </summary>
 /// <remarks>
 /// The canvas is the menu's own object, so the coin icons the run parents to the menu fly over the interface too.
@@ -23,12 +24,15 @@ public static class LaunchInterface
         var camera = new SceneObject("UiCam", menu.Node).AddComponent<UiCam>();
         camera.Canvas = canvas;
         menu.UiCam = camera;
+        menu.Object.AddComponent<ScreenKeys>();
 
         menu.InGame = InGamePanelUi.Build(menu.Node, menu);
         menu.StartMenu = StartPanelUi.Build(menu.Node, menu);
         menu.SettingsPanel = SettingsPanelUi.Build(menu.Node, menu);
         menu.LevelComplete = LevelCompleteFrameUi.Build(menu.Node, menu);
         menu.GameOver = GameOverPanelUi.Build(menu.Node, menu);
+        menu.PausePanel = PausePanelUi.Build(menu.Node, menu);
+        menu.QuitAskPanel = QuitAskPanelUi.Build(menu.Node, menu);
         menu.GoIndicator = BusyIndicatorUi.Build(menu.Node);
 
         // The loss check already plays the lose jingle (StageFail) a frame earlier; the game-over panel's own sound is

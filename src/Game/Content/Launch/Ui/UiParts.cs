@@ -38,10 +38,12 @@ internal static class UiParts
         return image;
     }
 
-    /// <summary>A full-size backdrop that also catches presses, so nothing behind a modal panel reacts.</summary>
+    /// <summary>A backdrop over the whole window that also catches presses, so nothing behind a modal panel reacts.</summary>
     public static Image Backdrop(Node parent, Color color)
     {
-        var image = UiBuilder.Stretched(parent, "Backdrop").Object.AddComponent<Image>();
+        var rect = UiBuilder.Stretched(parent, "Backdrop");
+        rect.CoverScreen = true;
+        var image = rect.Object.AddComponent<Image>();
         image.Color = color;
         return image;
     }

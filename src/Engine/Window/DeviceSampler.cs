@@ -1,0 +1,86 @@
+using Raylib_cs;
+
+namespace Stackway.Engine;
+
+/// <summary>
+/// Gathers the devices' state over every input poll between two frames, so a press and release that both land before
+/// the next frame (a quick click, xdotool's click) still reach the game as a tap.
+/// </summary>
+/// <remarks>raylib keeps only the latest button state per poll; the key queue is read out after each poll.</remarks>
+internal sealed class DeviceSampler
+{
+    private const int Pad = 0;
+    private DeviceInput gathered;
+    private bool mouseWasDown;
+    private bool padSouthWasDown;
+    private bool fullscreenToggled;
+
+    /// <summary>Reads the state raylib's last poll left; call after every poll.</summary>
+    public void Sample()
+    {
+        bool mouse = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (mouse && !mouseWasDown)
+        {
+            gathered.MousePressed = true;
+            gathered.MousePressPosition = Raylib.GetMousePosition();
+        }
+        mouseWasDown = mouse;
+        for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            TakeKey((KeyboardKey)key);
+        if (!Raylib.IsGamepadAvailable(Pad))
+        {
+            padSouthWasDown = false;
+            return;
+        }
+        bool south = Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
+        gathered.PadSouthPressed |= south && !padSouthWasDown;
+        padSouthWasDown = south;
+        gathered.Pause |= Raylib.IsGamepadButtonPressed(Pad, GamepadButton.MiddleRight);
+        gathered.PadLeft |= Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceLeft);
+        gathered.PadRight |= Raylib.IsGamepadButtonPressed(Pad, GamepadButton.LeftFaceRight);
+    }
+
+    /// <summary>The frame's input: what is held now and everything pressed since the last call.</summary>
+    public DeviceInput Take()
+    {
+        var input = gathered;
+        gathered = default;
+        input.MouseDown = Raylib.IsMouseButtonDown(MouseButton.Left);
+        input.SpaceDown = Raylib.IsKeyDown(KeyboardKey.Space);
+        input.TouchPoints = Raylib.GetTouchPointCount();
+        input.Position = input.TouchPoints > 0 ? Raylib.GetTouchPosition(0) : Raylib.GetMousePosition();
+        input.PadSouthDown = Raylib.IsGamepadAvailable(Pad) && Raylib.IsGamepadButtonDown(Pad, GamepadButton.RightFaceDown);
+        return input;
+    }
+
+    /// <summary>True once after F11 or Alt+Enter was pressed.</summary>
+    public bool TakeFullscreenToggle()
+    {
+        bool toggled = fullscreenToggled;
+        fullscreenToggled = false;
+        return toggled;
+    }
+
+    private void TakeKey(KeyboardKey key)
+    {
+        switch (key)
+        {
+            case KeyboardKey.Space:
+                gathered.SpacePressed = true;
+                break;
+            case KeyboardKey.Escape:
+                gathered.Escape = true;
+                break;
+            case KeyboardKey.P:
+                gathered.Pause = true;
+                break;
+            case KeyboardKey.F11:
+                fullscreenToggled = true;
+                break;
+            case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
+                    fullscreenToggled = true;
+                break;
+        }
+    }
+}
