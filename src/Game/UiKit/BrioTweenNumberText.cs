@@ -58,7 +58,8 @@ public class BrioTweenNumberText : Component
     /// Shows <paramref name="initVal"/>, waits <paramref name="delay"/> seconds, runs <paramref name="delayStartCallback"/>
     /// and counts to <paramref name="targetVal"/> over <paramref name="duration"/> seconds, then runs
     /// <paramref name="endCallback"/>. With <paramref name="playSfx"/> the score-loop sound plays while counting.
-    /// When the two values are equal only <paramref name="endCallback"/> runs, at once.
+    /// When the two values are equal only <paramref name="endCallback"/> runs, at once. On a hidden label the value
+    /// jumps to <paramref name="targetVal"/> and both callbacks run at once, without the sound.
     /// </summary>
     public void TweenValueChange(int initVal, int targetVal, float duration, float delay,
         Method.FunctionVoid? delayStartCallback, Method.FunctionVoid? endCallback, bool playSfx)
@@ -69,6 +70,14 @@ public class BrioTweenNumberText : Component
             return;
         }
         Tweens.Kill(TweenKey);
+        if (!IsActiveAndEnabled)
+        {
+            // A hidden label has no count to show, but whoever chains on its end must not wait for ever.
+            SetValueText(targetVal);
+            delayStartCallback?.Invoke();
+            endCallback?.Invoke();
+            return;
+        }
         SetValueText(initVal);
         getValue ??= () => Value;
         setValue ??= v => Value = v;

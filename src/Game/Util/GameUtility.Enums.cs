@@ -33,16 +33,15 @@ public static partial class GameUtility
     {
         if (enumType is null)
             return null;
-        var values = Enum.GetValues(enumType);
+        var values = AscendingValues(enumType, out var names);
         if (values.Length == 0)
             return null;
-        var result = isGetDefault ? (Enum)values.GetValue(0)! : null;
+        var result = isGetDefault ? values[0] : null;
         if (!string.IsNullOrEmpty(enumValue))
         {
-            var names = Enum.GetNames(enumType);
             for (int i = 0; i < names.Length; i++)
                 if (names[i] == enumValue)
-                    result = (Enum)values.GetValue(i)!;
+                    result = values[i];
         }
         return result;
     }
@@ -56,10 +55,10 @@ public static partial class GameUtility
     {
         if (enumType is null)
             return null;
-        var values = Enum.GetValues(enumType);
+        var values = AscendingValues(enumType, out _);
         if (values.Length == 0)
             return null;
-        return (Enum)values.GetValue(Math.Max(0, enumIndex))!;
+        return values[Math.Max(0, enumIndex)];
     }
 
     /// <inheritdoc cref="GetEnumValue(Type, int)"/>
@@ -82,9 +81,27 @@ public static partial class GameUtility
     /// <summary>The next value in ascending order, staying on the last one.</summary>
     public static T NextValue<T>(T value) where T : struct, Enum
     {
-        var values = Enum.GetValues<T>();
+        var values = AscendingValues(typeof(T), out _);
         int i = Array.IndexOf(values, value);
-        return i + 1 < values.Length ? values[i + 1] : values[i];
+        return (T)(i + 1 < values.Length ? values[i + 1] : values[i]);
+    }
+
+    /// <summary>
+    /// The values in ascending signed order. The runtime lists them by their unsigned bit pattern, which puts negative
+    /// values after the positive ones.
+    /// </summary>
+    private static Enum[] AscendingValues(Type enumType, out string[] names)
+    {
+        var raw = Enum.GetValues(enumType);
+        var rawNames = Enum.GetNames(enumType);
+        bool unsigned = Type.GetTypeCode(Enum.GetUnderlyingType(enumType)) is TypeCode.Byte or TypeCode.UInt16 or TypeCode.UInt32 or TypeCode.UInt64;
+        // A stable order, so names that share a value keep their places.
+        var order = Enumerable.Range(0, raw.Length);
+        if (!unsigned)
+            order = order.OrderBy(i => Convert.ToInt64(raw.GetValue(i)));
+        var indices = order.ToArray();
+        names = Array.ConvertAll(indices, i => rawNames[i]);
+        return Array.ConvertAll(indices, i => (Enum)raw.GetValue(i)!);
     }
 
     /// <summary>Parses a name or number of <typeparamref name="T"/>, ignoring case.</summary>

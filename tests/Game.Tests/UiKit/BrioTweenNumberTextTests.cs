@@ -44,6 +44,30 @@ public sealed class BrioTweenNumberTextTests : IDisposable
         Assert.False(scoreLoop.IsPlaying);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACountOnAHiddenLabelStillEndsWithItsCallbacks(bool hideObject)
+    {
+        var start = new Calls();
+        var end = new Calls();
+        if (hideObject)
+            number.Object.SetActive(false);
+        else
+            number.Enabled = false;
+
+        number.TweenValueChange(0, 300, 2f, 1f, start.Hit, end.Hit, true);
+        host.Step(1);
+
+        Assert.Equal(1, start.Count);
+        Assert.Equal(1, end.Count);
+        Assert.Equal(300, number.GetValue());
+        Assert.Equal("300", label.Text);
+        Assert.False(scoreLoop.IsPlaying);
+        host.Step(200);
+        Assert.Equal(1, end.Count);
+    }
+
     [Fact]
     public void CountWaitsThenCountsWithTheSoundThenEnds()
     {

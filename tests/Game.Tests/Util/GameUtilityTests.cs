@@ -153,6 +153,24 @@ public sealed class GameUtilityTests
 
     public enum Named { Zero = 0, One = 1, Two = 2 }
 
+    public enum Signed { Plus = 5, Minus = -3, Zero = 0, Minus1 = -1 }
+
+    [Fact]
+    public void EnumerationHelpersTakeNegativeValuesInAscendingSignedOrder()
+    {
+        string name = typeof(Signed).FullName!;
+        // The runtime lists these as 0, 5, -3, -1 (by their unsigned bits).
+        Assert.Equal(Signed.Minus, GameUtility.GetEnumValue(name, "", true));
+        Assert.Equal(Signed.Minus, GameUtility.GetEnumValueByIndex(name, 0));
+        Assert.Equal(Signed.Minus1, GameUtility.GetEnumValueByIndex(name, 1));
+        Assert.Equal(Signed.Plus, GameUtility.GetEnumValueByIndex(name, 3));
+        Assert.Equal(Signed.Zero, GameUtility.GetEnumValue(name, "Zero", true));
+        Assert.Equal(Signed.Minus1, GameUtility.NextValue(Signed.Minus));
+        Assert.Equal(Signed.Zero, GameUtility.NextValue(Signed.Minus1));
+        Assert.Equal(Signed.Plus, GameUtility.NextValue(Signed.Zero));
+        Assert.Equal(Signed.Plus, GameUtility.NextValue(Signed.Plus));
+    }
+
     [Fact]
     public void EnumerationLookups()
     {

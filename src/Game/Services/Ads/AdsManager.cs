@@ -76,32 +76,37 @@ public sealed class AdsManager : MonoSingleton<AdsManager>
     private IEnumerator WaitForReady(string placementId)
     {
         float remaining = WaitSeconds;
-        AdState = ADSTATE.NONE;
+        // Each wait decides on its own state; the shared field only reports the latest step, so a wait that runs out
+        // never fails another one still within its own time.
+        var state = ADSTATE.NONE;
+        AdState = state;
         AdController? chosen = null;
         while (true)
         {
             // Real time, so the wait runs out while the game is paused for the advert.
             remaining -= Host.Time.UnscaledDeltaTime;
             if (remaining <= 0f)
-                AdState = ADSTATE.FAILED;
+                state = ADSTATE.FAILED;
             if (adControllers is not null)
             {
                 foreach (var controller in adControllers)
                 {
                     if (controller.IsReady(placementId))
                     {
-                        AdState = ADSTATE.READY;
+                        state = ADSTATE.READY;
                         chosen = controller;
                         break;
                     }
                 }
             }
-            if (AdState == ADSTATE.FAILED)
+            if (state != ADSTATE.NONE)
+                AdState = state;
+            if (state == ADSTATE.FAILED)
             {
                 OnAdShowResult?.Invoke(AdShowResult.Failed);
                 yield break;
             }
-            if (AdState == ADSTATE.READY && chosen is not null)
+            if (state == ADSTATE.READY && chosen is not null)
             {
                 if (chosen.ShowAd(placementId))
                     AnalyticsManager.Instance?.AdStartTimerEvent(placementId);

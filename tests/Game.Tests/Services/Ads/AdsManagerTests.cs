@@ -157,4 +157,30 @@ public class AdsManagerTests
         rig.Fx.Host.Step();
         Assert.Equal(AdShowResult.Failed, Assert.Single(rig.Results).Result);
     }
+
+    [Fact]
+    public void Two_waits_at_once_each_time_out_on_their_own_ten_seconds()
+    {
+        using var fx = new ServiceFixture();
+        var manager = new SceneObject("AdsManager").AddComponent<AdsManager>();
+        var results = new List<(AdShowResult Result, double At)>();
+        manager.Initialization(ServiceFixture.DevSettings(), r => results.Add((r, fx.Host.Time.UnscaledTime)));
+        fx.Host.Time.TimeScale = 0f;
+        double first = fx.Host.Time.UnscaledTime;
+
+        manager.ShowAd("Interstitial_Android", ADTYPE.InterstitialVidio);
+        fx.Host.RunFor(4f);
+        double second = fx.Host.Time.UnscaledTime;
+        manager.ShowAd("Rewarded_Android", ADTYPE.RewardedVidio);
+        // The first runs out at 10 s; the second, asked 4 s later, must still be waiting then.
+        fx.Host.RunFor(6.2f);
+        var one = Assert.Single(results);
+        Assert.InRange(one.At - first, 9.9, 10.1);
+        Assert.Equal(AdsManager.ADSTATE.FAILED, manager.AdState);
+
+        fx.Host.RunFor(4f);
+        Assert.Equal(2, results.Count);
+        Assert.Equal(AdShowResult.Failed, results[1].Result);
+        Assert.InRange(results[1].At - second, 9.9, 10.1);
+    }
 }
