@@ -9,8 +9,10 @@ namespace Stackway.Game.Tools.Autoplay;
 
 /// <summary>
 /// The autoplay bot for the level scenes: presses Play in the lobby, holds the touch while the course ahead needs a
-/// bridge and blocks are left, and logs how each run ended. Then it presses Next on the screen that took the run over;
-/// without screens it moves on as their Next buttons would: the next level after a finish, the same one after a loss.
+/// bridge and blocks are left, and logs how each run ended. After a finish it claims the reward, with the plain button
+/// on odd levels and the multiplied one on even levels, and presses Next once the panel shows it; after a loss it presses
+/// the game-over panel's Next. Without screens it moves on as their Next buttons would: the next level after a finish,
+/// the same one after a loss.
 /// </summary>
 public sealed class LevelAutoplay : Component
 {
@@ -29,9 +31,14 @@ public sealed class LevelAutoplay : Component
     private bool hopping;
     private float sinceLoad;
     private float sinceEnd;
+    private bool claimed;
+    private int goldBeforeClaim;
 
     /// <summary>The result of the last run that ended, or null while none has.</summary>
     public LevelRunResult? LastResult { get; private set; }
+
+    /// <summary>Gold the last claimed level reward paid, once its Next button showed; null while a claim is being paid.</summary>
+    public int? RewardGold { get; private set; }
 
     /// <summary>Puts a bot on <paramref name="host"/> that stays across scene loads.</summary>
     public static LevelAutoplay Attach(GameHost host)
@@ -48,6 +55,7 @@ public sealed class LevelAutoplay : Component
         inLevel = buildIndex >= 1 && buildIndex <= LevelScenes.Count;
         sinceLoad = 0f;
         sinceEnd = 0f;
+        claimed = false;
         watch.Reset();
     }
 
@@ -70,7 +78,8 @@ public sealed class LevelAutoplay : Component
         if (watch.Result is not null)
         {
             Release();
-            MoveOnWhenNobodyDoes();
+            if (!TakeTheReward())
+                MoveOnWhenNobodyDoes();
             return;
         }
         bool blocksLeft = Prefs.GetInt(RunKeys.PlatformsNumber) > 0;
@@ -109,6 +118,51 @@ public sealed class LevelAutoplay : Component
     }
 
     /// <summary>
+    /// On the level-complete panel: presses the reward button of this level's turn once it shows, then Next once the
+    /// payment shows it. False when the panel is not open.
+    /// </summary>
+    private bool TakeTheReward()
+    {
+        var menu = Menu.IsValid() ? Menu.Instance : null;
+        if (menu?.LevelComplete is not { ActiveInHierarchy: true })
+            return false;
+        if (!claimed)
+        {
+            bool multiplied = watch.Level % 2 == 0;
+            var button = multiplied ? menu.GoX2RewardBtn : menu.GoRewardBtn;
+            if (button is { ActiveInHierarchy: true } && menu.GoRewardBtnParent is { ActiveInHierarchy: true })
+            {
+                claimed = true;
+                RewardGold = null;
+                goldBeforeClaim = GameDataManager.Instance.Gold;
+                Log.Info($"autoplay: claims the {(multiplied ? "multiplied" : "plain")} reward");
+                Press(button, multiplied ? menu.OnClickRewardX2Btn : menu.OnClickRewardBtn);
+            }
+            return true;
+        }
+        if (menu.GoNextStageBtn is not { ActiveInHierarchy: true })
+            return true;
+        if (RewardGold is null)
+        {
+            RewardGold = GameDataManager.Instance.Gold - goldBeforeClaim;
+            Log.Info($"autoplay: the reward paid {RewardGold} gold");
+        }
+        if (PlayOn)
+            Press(menu.GoNextStageBtn, menu.OnClick_Next);
+        return true;
+    }
+
+    /// <summary>Presses the button inside <paramref name="holder"/> as a click would, or runs <paramref name="handler"/> when it has none.</summary>
+    private static void Press(SceneObject holder, Action handler)
+    {
+        var button = holder.GetComponentInChildren<Button>();
+        if (button is not null)
+            button.Press();
+        else
+            handler();
+    }
+
+    /// <summary>
     /// A few seconds after the run's end: presses Next on the screen that took the run over, or, when none did (its
     /// flag is still set), moves on as that screen would.
     /// </summary>
@@ -121,11 +175,6 @@ public sealed class LevelAutoplay : Component
             return;
         sinceEnd = float.NegativeInfinity;
         var menu = Menu.IsValid() ? Menu.Instance : null;
-        if (menu?.LevelComplete is { ActiveInHierarchy: true })
-        {
-            menu.OnClick_Next();
-            return;
-        }
         if (menu?.GameOver is { ActiveInHierarchy: true })
         {
             menu.OnClick_NextOfOver();

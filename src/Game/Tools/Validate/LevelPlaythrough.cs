@@ -53,6 +53,23 @@ public sealed class LevelPlaythrough : IDisposable
             Host.Prefs.GetInt(RunKeys.PlatformsNumber), 0, 0, MaxFrames * Time.FixedDeltaTime, "timed out");
     }
 
+    /// <summary>Frames the level-complete panel gets to count and pay the reward (a minute of game time, adverts included).</summary>
+    public const int MaxRewardFrames = 3_000;
+
+    /// <summary>
+    /// After a finished run: lets the bot claim the level reward and steps until it is paid; the gold it paid, or null
+    /// when the run did not finish or the payment never came.
+    /// </summary>
+    public int? ClaimReward()
+    {
+        Host.MakeCurrent();
+        if (bot.LastResult is not { Finished: true })
+            return null;
+        for (int frame = 0; frame < MaxRewardFrames && bot.RewardGold is null; frame++)
+            Host.Step(1);
+        return bot.RewardGold;
+    }
+
     /// <summary>Shuts the host down.</summary>
     public void Dispose() => Host.Dispose();
 }

@@ -5,8 +5,8 @@ using Stackway.Game.Tools.Autoplay;
 namespace Stackway.Game.Tools.Validate;
 
 /// <summary>
-/// The --validate-levels run: the bot plays every level from a fresh save in a temporary folder, one line per level
-/// on the output and a progress bar on the error stream; the exit code is 1 when any level cannot be finished.
+/// The --validate-levels run: the bot plays every level from a fresh save in a temporary folder and claims the reward
+/// of each finish, one line per level (with the gold the reward paid) and a progress bar on the error stream; the exit code is 1 when any level cannot be finished.
 /// </summary>
 public static class LevelValidator
 {
@@ -20,10 +20,12 @@ public static class LevelValidator
             for (int level = 1; level <= count; level++)
             {
                 ProgressBar.Draw(progress, level - 1, count, $"level {level}");
-                var result = PlayFresh(level, Path.Combine(root, $"level{level:00}"));
+                using var run = new LevelPlaythrough(level, Path.Combine(root, $"level{level:00}"));
+                var result = run.Play();
                 if (!result.Finished)
                     failed++;
-                output.WriteLine(result.ToString());
+                int? gold = run.ClaimReward();
+                output.WriteLine(gold is { } g ? $"{result}  gold {g}" : result.ToString());
             }
             ProgressBar.Draw(progress, count, count, "done");
             progress.WriteLine();

@@ -1,6 +1,8 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Data;
 using Stackway.Game.Run;
+using Stackway.Game.Screens;
 using Stackway.Game.Tools.Autoplay;
 using Stackway.Game.Tools.Validate;
 using System.Numerics;
@@ -48,6 +50,47 @@ public sealed class LevelAutoplayTests : IDisposable
 
         Assert.Equal(first.Result, second.Result);
         Assert.Equal(first.Position, second.Position);
+    }
+
+    [Theory]
+    [InlineData(1, new[] { 1 })]
+    [InlineData(2, new[] { 2, 3, 4 })]
+    public void TheBotClaimsThePlainRewardOnOddLevelsAndTheMultipliedOneOnEvenLevels(int level, int[] factors)
+    {
+        using var run = new LevelPlaythrough(level, Path.Combine(root, $"r{level}"));
+        Assert.True(run.Play().Finished);
+        int coinGold = GameDataManager.Instance.Gold;
+
+        int? paid = run.ClaimReward();
+        int reward = Menu.Instance!.GainGoldOfRun;
+
+        Assert.True(reward > 0, "the level pays a reward");
+        Assert.NotNull(paid);
+        Assert.Contains(paid!.Value / reward, factors);
+        Assert.Equal(0, paid.Value % reward);
+        Assert.Equal(coinGold + paid.Value, GameDataManager.Instance.Gold);
+        Assert.True(Menu.Instance.GoNextStageBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void PlayingOnTheBotPressesNextOnlyOnceThePaymentShowsIt()
+    {
+        using var run = new LevelPlaythrough(1, Path.Combine(root, "n"));
+        var bot = EngineObject.FindObjectOfType<LevelAutoplay>()!;
+        bot.PlayOn = true;
+        Assert.True(run.Play().Finished);
+        int coinGold = GameDataManager.Instance.Gold;
+        int frames = 0;
+        while (run.Host.Scenes.ActiveIndex == 1 && frames++ < LevelPlaythrough.MaxRewardFrames)
+        {
+            bool nextShown = Menu.Instance!.GoNextStageBtn!.ActiveSelf;
+            run.Host.Step(1);
+            Assert.True(run.Host.Scenes.ActiveIndex == 1 || nextShown, "Next was pressed before it was shown");
+        }
+
+        Assert.Equal(2, run.Host.Scenes.ActiveIndex);
+        Assert.True(bot.RewardGold > 0, $"paid {bot.RewardGold}");
+        Assert.Equal(coinGold + bot.RewardGold, GameDataManager.Instance.Gold);
     }
 
     private static (LevelRunResult Result, Vector3 Position) PlayAndPose(int level, string dataDirectory)
