@@ -6,6 +6,7 @@ using Stackway.Game.Run;
 using Stackway.Game.Services;
 using Stackway.Game.Tools.Autoplay;
 using Stackway.Game.Tools.Sounds;
+using Stackway.Game.Tools.Progress;
 using Stackway.Game.Tools.TestCourse;
 using Stackway.Game.Tools.Validate;
 
@@ -22,7 +23,7 @@ internal static class GameLauncher
             return 2;
         }
         if (options.ValidateLevels)
-            return LevelValidator.Run(Console.Out, Console.Error);
+            return Validate(options);
         if (options.RecordMix is { } mixPath)
             return MixRecording.Run(options.Level ?? 1, mixPath, Console.Out);
         if (options.Screenshot is not null && (options.Headless || options.Frames is null && options.Seconds is null))
@@ -42,20 +43,17 @@ internal static class GameLauncher
             Console.Error.WriteLine(Display.MissingMessage);
             return 2;
         }
-        string dataDir = options.DataDir ?? PreferenceStore.DefaultDataDirectory();
+        if (!TryLoadLevels(options.Levels, out var levels, out string? error))
+        {
+            Console.Error.WriteLine(error);
+            return 2;
+        }
+        string dataDir = DataDirectoryOf(options, PreferenceStore.DefaultDataDirectory());
         using var host = new GameHost(new HostOptions { DataDirectory = dataDir, Headless = options.Headless });
         GameLayers.Define(host);
         host.Prefs.DeclareRunOnly(RunOnlyKeys.All);
         GameServices.Install(host, dataDir, options.Ads);
-        try
-        {
-            SceneCatalog.Register(host);
-        }
-        catch (LevelFileException e)
-        {
-            Console.Error.WriteLine($"level file error: {e.Message}");
-            return 2;
-        }
+        SceneCatalog.Register(host, levels);
         var keeper = RunKeeper.Attach(host, dataDir, options.Record);
         if (options.TestCourse && options.Autoplay)
             TestCourseBot.Attach(host);
@@ -100,6 +98,48 @@ internal static class GameLauncher
 
     private static WindowRun WindowRunOf(GameOptions options) =>
         new() { Frames = options.Frames, Seconds = options.Seconds, ScreenshotPath = options.Screenshot };
+
+    /// <summary>
+    /// The data folder of this run: --data-dir when given, else <paramref name="defaultRoot"/> for the main game and a
+    /// folder of its own under it for a pack, so a pack's progress never mixes with the main game's.
+    /// </summary>
+    internal static string DataDirectoryOf(GameOptions options, string defaultRoot)
+    {
+        if (options.DataDir is { } given)
+            return given;
+        return options.Levels is null ? defaultRoot : PackDataFolder.For(defaultRoot, options.Levels);
+    }
+
+    /// <summary>The shipped levels, or the pack in <paramref name="packFolder"/>; every file checked.</summary>
+    private static bool TryLoadLevels(string? packFolder, out IReadOnlyList<LevelData> levels, out string? error)
+    {
+        levels = [];
+        error = null;
+        try
+        {
+            levels = packFolder is null ? LevelLibrary.LoadAll() : LevelPack.Load(packFolder).Levels;
+            return true;
+        }
+        catch (LevelFileException e)
+        {
+            error = $"level file error: {e.Message}";
+        }
+        catch (LevelPackException e)
+        {
+            error = $"level pack error: {e.Message}";
+        }
+        return false;
+    }
+
+    private static int Validate(GameOptions options)
+    {
+        if (!TryLoadLevels(options.Levels, out var levels, out string? error))
+        {
+            Console.Out.WriteLine(error);
+            return 1;
+        }
+        return LevelValidator.Run(Console.Out, ProgressTarget.StandardError(), levels);
+    }
 
     private static void RunWindow(GameHost host, GameOptions options, int firstScene)
     {

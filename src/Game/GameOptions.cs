@@ -18,4 +18,5 @@ internal sealed record GameOptions
     public string? Replay { get; init; }
     public string? RecordMix { get; init; }
     public string? RenderSounds { get; init; }
+    public string? Levels { get; init; }
 }

@@ -19,6 +19,7 @@ public static class Program
         ads.AcceptOnlyFromAmong("fill", "nofill", "error");
         var showcase = new Option<bool>("--showcase") { Description = "Open the engine showcase scene instead of the game" };
         var testCourse = new Option<bool>("--test-course") { Description = "Open the test course: one character, a stretch of water to bridge (with --autoplay the bot plays it)" };
+        var levels = new Option<string?>("--levels") { Description = "Play (or with --validate-levels, validate) the level pack in folder DIR: level01.json upwards" };
 
         var record = new Option<string?>("--record") { Description = "Write the replay of the first run to FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play the run recorded in FILE back (headless as fast as it can, or in the window)" };
@@ -27,7 +28,7 @@ public static class Program
 
         var root = new RootCommand("Stackway: a 3D runner that bridges water with the blocks on its back")
         {
-            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase, testCourse, record, replay, recordMix, renderSounds,
+            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase, testCourse, record, replay, recordMix, renderSounds, levels,
         };
         root.SetAction(result => GameLauncher.Run(new GameOptions
         {
@@ -46,6 +47,7 @@ public static class Program
             Replay = result.GetValue(replay),
             RecordMix = result.GetValue(recordMix),
             RenderSounds = result.GetValue(renderSounds),
+            Levels = result.GetValue(levels),
         }));
         return root.Parse(args).Invoke();
     }

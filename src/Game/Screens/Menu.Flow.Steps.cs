@@ -48,7 +48,7 @@ public partial class Menu
     {
         UiCam?.Object.SetActive(level != 0);
         // Only level scenes have a start anchor; the launch scene lasts one frame and the tool scenes bring their own.
-        OnChangePlayer(level >= 1 && level <= LevelScenes.Count);
+        OnChangePlayer(LevelScenes.IsLevelScene(level));
         Score = 0;
         ResetRunRewards();
         DropBlockCountTexts();

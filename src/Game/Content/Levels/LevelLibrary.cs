@@ -4,8 +4,8 @@ using Stackway.Game.Run.Bootstrap;
 namespace Stackway.Game.Content.Levels;
 
 /// <summary>
-/// The shipped level files (levels/level01.json to level20.json beside the game) and their scenes: every file is read
-/// and checked when the scenes are registered, so a broken file stops the game at start with its name, not mid-play.
+/// The shipped level files (levels/level01.json to level20.json beside the game) and the level scenes: every file is
+/// read and checked when the scenes are registered, so a broken file stops the game at start with its name, not mid-play.
 /// </summary>
 public static class LevelLibrary
 {
@@ -27,13 +27,20 @@ public static class LevelLibrary
 
     /// <summary>Registers level scenes 1 to 20 on <paramref name="host"/>, each built from its checked file.</summary>
     /// <exception cref="LevelFileException">A file is missing or breaks the format.</exception>
-    public static void Register(GameHost host)
+    public static void Register(GameHost host) => Register(host, LoadAll());
+
+    /// <summary>
+    /// Registers <paramref name="levels"/> as level scenes 1 to n on <paramref name="host"/>, and makes the level-to-scene
+    /// rule cycle over n of them.
+    /// </summary>
+    public static void Register(GameHost host, IReadOnlyList<LevelData> levels)
     {
-        var levels = LoadAll();
         for (int i = 1; i <= levels.Count; i++)
         {
             var level = levels[i - 1];
             host.Scenes.Register(i, $"Level{i:00}", _ => LevelBuilder.Build(level));
         }
+        host.MakeCurrent();
+        LevelScenes.UseCount(levels.Count);
     }
 }

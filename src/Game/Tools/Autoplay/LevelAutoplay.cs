@@ -52,7 +52,7 @@ public sealed class LevelAutoplay : Component
     protected override void OnSceneLoaded(int buildIndex)
     {
         Release();
-        inLevel = buildIndex >= 1 && buildIndex <= LevelScenes.Count;
+        inLevel = LevelScenes.IsLevelScene(buildIndex);
         sinceLoad = 0f;
         sinceEnd = 0f;
         claimed = false;

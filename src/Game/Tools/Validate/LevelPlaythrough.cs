@@ -1,6 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Launch;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Run;
 using Stackway.Game.Services;
 using Stackway.Game.Tools.Autoplay;
@@ -19,17 +20,23 @@ public sealed class LevelPlaythrough : IDisposable
     private readonly LevelAutoplay bot;
 
     /// <summary>
-    /// Launches the game on a new host whose save lives in <paramref name="dataDirectory"/>, at <paramref name="level"/>;
-    /// with <paramref name="recorder"/> the run's sound is mixed into it.
+    /// Launches the game with the shipped levels on a new host whose save lives in <paramref name="dataDirectory"/>, at
+    /// <paramref name="level"/>; with <paramref name="recorder"/> the run's sound is mixed into it.
     /// </summary>
     public LevelPlaythrough(int level, string dataDirectory, AudioRecorder? recorder = null)
+        : this(level, dataDirectory, LevelLibrary.LoadAll(), recorder)
+    {
+    }
+
+    /// <summary>Launches the game with <paramref name="levels"/> as its level scenes, at <paramref name="level"/>.</summary>
+    public LevelPlaythrough(int level, string dataDirectory, IReadOnlyList<LevelData> levels, AudioRecorder? recorder = null)
     {
         Directory.CreateDirectory(dataDirectory);
         Host = new GameHost(new HostOptions { DataDirectory = dataDirectory, Headless = true, EchoLog = false, AudioRecorder = recorder });
         Host.MakeCurrent();
         GameLayers.Define(Host);
         GameServices.Install(Host, dataDirectory, "fill");
-        SceneCatalog.Register(Host);
+        SceneCatalog.Register(Host, levels);
         bot = LevelAutoplay.Attach(Host);
         bot.PlayOn = false;
         Host.Scenes.Load(LaunchScene.BuildIndex);

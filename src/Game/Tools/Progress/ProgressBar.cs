@@ -1,6 +1,6 @@
-namespace Stackway.Game.Tools.Validate;
+namespace Stackway.Game.Tools.Progress;
 
-/// <summary>A one-line text progress bar, redrawn in place.</summary>
+/// <summary>A one-line text progress bar, redrawn in place: the form for a stream that is not a terminal.</summary>
 public static class ProgressBar
 {
     private const int Width = 30;
