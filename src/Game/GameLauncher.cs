@@ -76,6 +76,8 @@ internal static class GameLauncher
     {
         if (options.Replay is not null && (options.Record is not null || options.Autoplay || options.Level is not null || options.TestCourse || options.Showcase))
             return "--replay plays the recorded run as it was: it takes no --record, --autoplay, --level, --test-course or --showcase";
+        if (options.Replay is not null && options.Levels is not null)
+            return "--replay plays runs of the shipped levels: it takes no --levels";
         if (options.Record is null)
             return null;
         if (options.TestCourse || options.Showcase)

@@ -29,8 +29,8 @@ public sealed class BestRuns
     /// <summary>The file of level scene <paramref name="scene"/>.</summary>
     public string PathOf(int scene)
     {
-        if (scene < 1 || scene > LevelScenes.Count)
-            throw new ArgumentOutOfRangeException(nameof(scene), scene, "level scenes are 1 to 20");
+        if (!LevelScenes.IsLevelScene(scene))
+            throw new ArgumentOutOfRangeException(nameof(scene), scene, $"level scenes are 1 to {LevelScenes.ActiveCount}");
         return Path.Combine(Folder, $"level{scene:00}{ReplayFile.Extension}");
     }
 

@@ -4,13 +4,13 @@ using System.Security.Cryptography;
 
 namespace Stackway.Game.Replays;
 
-/// <summary>The SHA-256 of each shipped level file, read once per process: a replay names the course it ran on.</summary>
+/// <summary>The SHA-256 of each level file, read once per process: a replay names the course it ran on.</summary>
 public static class LevelFileHash
 {
     private static readonly ConcurrentDictionary<string, byte[]> hashes = new();
 
-    /// <summary>The hash of the file of level scene <paramref name="scene"/>.</summary>
+    /// <summary>The hash of the file level scene <paramref name="scene"/> of the current host was built from (a pack's, when one plays).</summary>
     /// <exception cref="IOException">The file cannot be read.</exception>
     public static byte[] Of(int scene) =>
-        hashes.GetOrAdd(LevelLibrary.PathOf(scene), static path => SHA256.HashData(File.ReadAllBytes(path)));
+        hashes.GetOrAdd(LevelLibrary.FileOf(scene), static path => SHA256.HashData(File.ReadAllBytes(path)));
 }

@@ -111,7 +111,7 @@ public sealed class RunRecorder : IEngineSystem, ITouchStepSource
     {
         var player = SceneObject.FindWithTag(CharacterTemplates.PlayerTag);
         int scene = host.Scenes.ActiveIndex;
-        if (player is null || scene < 1 || scene > LevelScenes.Count)
+        if (player is null || !LevelScenes.IsLevelScene(scene))
             return;
         character = player;
         controller = player.GetComponent<PlayerController>();

@@ -9,6 +9,8 @@ namespace Stackway.Game.Content.Levels;
 /// </summary>
 public static class LevelLibrary
 {
+    private static readonly HostLocal<IReadOnlyList<LevelData>?> registered = new();
+
     /// <summary>The folder of the level files beside the game.</summary>
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "levels");
 
@@ -42,5 +44,16 @@ public static class LevelLibrary
         }
         host.MakeCurrent();
         LevelScenes.UseCount(levels.Count);
+        registered.Value = levels;
+    }
+
+    /// <summary>
+    /// The file level scene <paramref name="scene"/> of the current host was built from: a pack's file when a pack was
+    /// registered, else the shipped one.
+    /// </summary>
+    public static string FileOf(int scene)
+    {
+        var levels = GameHost.HasCurrent ? registered.Value : null;
+        return levels is not null && scene >= 1 && scene <= levels.Count ? levels[scene - 1].File : PathOf(scene);
     }
 }

@@ -1,12 +1,14 @@
+using Stackway.Engine;
 using Stackway.Game.Run.Bootstrap;
+using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Stackway.Game.Content.Levels;
 
 /// <summary>
 /// A folder of level files, level01.json upwards, played instead of the shipped levels. The folder is outside input:
-/// only the level file names the pack rule makes are read, each must be a plain file inside the folder (no link out of
-/// it), and each passes every check of the level loader before any scene is registered.
+/// only the level file names the pack rule makes are read, each must be a regular file inside the folder (no link out of
+/// it, no pipe, at most 1 MB), and each passes every check of the level loader before any scene is registered.
 /// </summary>
 public sealed partial class LevelPack
 {
@@ -26,7 +28,7 @@ public sealed partial class LevelPack
     public static string FileName(int level) => $"level{level:00}.json";
 
     /// <summary>Reads and checks every level file of the pack in <paramref name="folder"/>.</summary>
-    /// <exception cref="LevelPackException">The folder is missing, holds no level files, skips a number or holds a link.</exception>
+    /// <exception cref="LevelPackException">The folder is missing, holds no level files, skips a number, or a level file is not a regular file.</exception>
     /// <exception cref="LevelFileException">A level file breaks the format.</exception>
     public static LevelPack Load(string folder)
     {
@@ -35,9 +37,11 @@ public sealed partial class LevelPack
         for (int level = 1; level <= count; level++)
         {
             string path = Path.Combine(folder, FileName(level));
-            if (new FileInfo(path).LinkTarget is not null)
-                throw new LevelPackException(folder, $"{FileName(level)} is a link; a pack holds its level files themselves");
-            levels[level - 1] = LevelParser.Load(path);
+            // Regular files only, never through a link, never blocking on a pipe, and within the size cap.
+            var read = AtomicFile.Read(path);
+            if (read.Status != FileReadStatus.Read)
+                throw new LevelPackException(folder, $"{FileName(level)} {read.Problem}");
+            levels[level - 1] = LevelParser.Parse(TextOf(read.Bytes), path);
         }
         return new LevelPack(folder, levels);
     }
@@ -68,6 +72,12 @@ public sealed partial class LevelPack
             if (!numbers.Contains(level))
                 throw new LevelPackException(folder, $"{FileName(level)} is missing (the pack goes up to {FileName(last)})");
         return last;
+    }
+
+    private static string TextOf(byte[] bytes)
+    {
+        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+        return reader.ReadToEnd();
     }
 
     [GeneratedRegex(@"^level(\d+)\.json$")]

@@ -74,6 +74,22 @@ public sealed class LevelPackTests : IDisposable
     }
 
     [Fact]
+    public void AFolderOrAnOversizedFileInPlaceOfALevelIsRefused()
+    {
+        pack.WithShipped(1);
+        Directory.CreateDirectory(pack.PathOf("level02.json"));
+        File.WriteAllText(pack.PathOf("level03.json"), new string(' ', 2 * 1024 * 1024));
+
+        var folder = Assert.Throws<LevelPackException>(() => LevelPack.Load(pack.Folder));
+        Directory.Delete(pack.PathOf("level02.json"));
+        pack.WithShipped(1, 2);
+        var large = Assert.Throws<LevelPackException>(() => LevelPack.Load(pack.Folder));
+
+        Assert.Contains("level02.json is a folder", folder.Message);
+        Assert.Contains("level03.json is larger than 1 MB", large.Message);
+    }
+
+    [Fact]
     public void ABrokenLevelFileStopsThePackWithTheLoadersMessage()
     {
         pack.WithShipped(1, 2);

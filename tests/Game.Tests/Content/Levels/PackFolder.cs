@@ -21,7 +21,7 @@ internal sealed class PackFolder : IDisposable
     public PackFolder WithShipped(params int[] shipped)
     {
         for (int i = 0; i < shipped.Length; i++)
-            File.Copy(LevelLibrary.PathOf(shipped[i]), Path.Combine(Folder, LevelPack.FileName(i + 1)));
+            File.Copy(LevelLibrary.PathOf(shipped[i]), Path.Combine(Folder, LevelPack.FileName(i + 1)), overwrite: true);
         return this;
     }
 

@@ -2,8 +2,10 @@ using Stackway.Engine;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Launch;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Replays;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Course;
+using System.Security.Cryptography;
 using System.Text.Json;
 
 namespace Stackway.Game.Tests.Content.Levels;
@@ -69,6 +71,9 @@ public sealed class PackPlayTests : IDisposable
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, PreferenceStore.FileName)));
         int levelId = prefs.RootElement.GetProperty("ints").GetProperty(RunKeys.LevelId).GetInt32();
         Assert.True(levelId >= 3, $"levelId {levelId}: the bot did not get past the pack's last level");
+        // The best run is kept in the pack's own folder and names the pack's file, not the shipped one of that scene.
+        var best = ReplayFile.Read(Path.Combine(data, "replays", "level02" + ReplayFile.Extension));
+        Assert.Equal(SHA256.HashData(File.ReadAllBytes(pack.PathOf("level02.json"))), best.LevelFileHash);
     }
 
     [Fact]
