@@ -5,8 +5,8 @@ using Stackway.Game.Replays;
 using Stackway.Game.Run;
 using Stackway.Game.Services;
 using Stackway.Game.Tools.Autoplay;
-using Stackway.Game.Tools.Sounds;
 using Stackway.Game.Tools.Progress;
+using Stackway.Game.Tools.Sounds;
 using Stackway.Game.Tools.TestCourse;
 using Stackway.Game.Tools.Validate;
 
