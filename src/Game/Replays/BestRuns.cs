@@ -62,10 +62,9 @@ public sealed class BestRuns
         {
             try
             {
-                Directory.CreateDirectory(Folder);
-                ReplayFile.WriteBytes(path, bytes);
+                AtomicFile.Write(path, bytes);
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
             {
                 host.MainThread.Post(() => log.Warning($"replay: cannot keep the best run in {path}: {e.Message}"));
             }
@@ -79,7 +78,7 @@ public sealed class BestRuns
     private Replay? Load(int scene)
     {
         string path = PathOf(scene);
-        if (!File.Exists(path))
+        if (AtomicFile.KindOf(path, out _) == FileKind.Missing)
             return null;
         try
         {
@@ -88,7 +87,7 @@ public sealed class BestRuns
                 return Ignore(path, $"it holds a run of scene {replay.Scene}");
             return ReplayCheck.Problem(replay) is { } problem ? Ignore(path, problem) : replay;
         }
-        catch (Exception e) when (e is ReplayFormatException or IOException or UnauthorizedAccessException)
+        catch (ReplayFileException e)
         {
             return Ignore(path, e.Message);
         }

@@ -64,7 +64,7 @@ internal static class ReplayBytes
         public ReadOnlySpan<byte> Bytes(int count)
         {
             if (count < 0 || data.Length - at < count)
-                throw new ReplayFormatException("damaged (cut short)");
+                throw new ReplayFileException("damaged (cut short)");
             var bytes = data.Slice(at, count);
             at += count;
             return bytes;
@@ -80,7 +80,7 @@ internal static class ReplayBytes
         {
             0 => false,
             1 => true,
-            _ => throw new ReplayFormatException($"damaged ({what})"),
+            _ => throw new ReplayFileException($"damaged ({what})"),
         };
 
         public uint VarUInt()
@@ -93,7 +93,7 @@ internal static class ReplayBytes
                 if ((b & 0x80) == 0)
                     return value;
             }
-            throw new ReplayFormatException("damaged (a number runs on)");
+            throw new ReplayFileException("damaged (a number runs on)");
         }
 
         public int VarInt()
@@ -107,7 +107,7 @@ internal static class ReplayBytes
         {
             uint value = VarUInt();
             if (value < (uint)min || value > (uint)max)
-                throw new ReplayFormatException($"damaged ({what} {value} outside {min} to {max})");
+                throw new ReplayFileException($"damaged ({what} {value} outside {min} to {max})");
             return (int)value;
         }
     }

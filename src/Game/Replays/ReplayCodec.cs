@@ -69,23 +69,23 @@ public static class ReplayCodec
     }
 
     /// <summary>Reads a replay from <paramref name="data"/>.</summary>
-    /// <exception cref="ReplayFormatException">The bytes are not a whole, undamaged replay of this layout.</exception>
+    /// <exception cref="ReplayFileException">The bytes are not a whole, undamaged replay of this layout.</exception>
     public static Replay Decode(ReadOnlySpan<byte> data)
     {
         if (data.Length > ReplayLimits.MaxFileBytes)
-            throw new ReplayFormatException($"larger than {ReplayLimits.MaxFileBytes} bytes");
+            throw new ReplayFileException($"larger than {ReplayLimits.MaxFileBytes} bytes");
         if (data.Length < Magic.Length + 2 + ChecksumBytes || !data[..Magic.Length].SequenceEqual(Magic))
-            throw new ReplayFormatException("not a replay file");
+            throw new ReplayFileException("not a replay file");
         var body = data[..^ChecksumBytes];
         ushort format = (ushort)(body[4] | body[5] << 8);
         if (format != FormatVersion)
-            throw new ReplayFormatException($"replay format {format}, this build reads format {FormatVersion}");
+            throw new ReplayFileException($"replay format {format}, this build reads format {FormatVersion}");
         if (!SHA256.HashData(body)[..ChecksumBytes].AsSpan().SequenceEqual(data[^ChecksumBytes..]))
-            throw new ReplayFormatException("damaged (its checksum does not match)");
+            throw new ReplayFileException("damaged (its checksum does not match)");
         var r = new ReplayBytes.Reader(body[(Magic.Length + 2)..]);
         int buildLength = r.U8();
         if (buildLength is 0 or > GameBuild.MaxLength)
-            throw new ReplayFormatException("damaged (build name length)");
+            throw new ReplayFileException("damaged (build name length)");
         string build = DecodeText(r.Bytes(buildLength));
         int level = r.Count("level", 1, int.MaxValue);
         byte[] levelHash = r.Bytes(LevelHashBytes).ToArray();
@@ -105,14 +105,14 @@ public static class ReplayCodec
             runs[i] = r.Count("touch run", 1, ReplayLimits.MaxSteps);
             steps += runs[i];
             if (steps > ReplayLimits.MaxSteps)
-                throw new ReplayFormatException($"damaged (more than {ReplayLimits.MaxSteps} steps of touches)");
+                throw new ReplayFileException($"damaged (more than {ReplayLimits.MaxSteps} steps of touches)");
         }
         int outcome = r.U8();
         if (outcome > (int)RunOutcome.Lost)
-            throw new ReplayFormatException("damaged (outcome)");
+            throw new ReplayFileException("damaged (outcome)");
         int resultSteps = r.Count("run steps", 0, ReplayLimits.MaxSteps);
         if (resultSteps != steps)
-            throw new ReplayFormatException("damaged (the touches do not cover the run)");
+            throw new ReplayFileException("damaged (the touches do not cover the run)");
         var result = new RunResult((RunOutcome)outcome, resultSteps, r.VarInt(), r.VarInt(), r.VarInt(), r.U64());
         int sampleCount = r.Count("ghost samples", 0, resultSteps / GhostTrack.StepsPerSample + 2);
         var samples = new GhostSample[sampleCount];
@@ -124,15 +124,15 @@ public static class ReplayCodec
             y += r.VarInt();
             z += r.VarInt();
             if (Math.Abs(x) > reach || Math.Abs(y) > reach || Math.Abs(z) > reach)
-                throw new ReplayFormatException("damaged (ghost position out of reach)");
+                throw new ReplayFileException("damaged (ghost position out of reach)");
             byte blocks = r.U8();
             int flags = r.U8();
             if (flags >> 1 > (int)Run.ePlayerState.Dance || flags >> 4 != 0)
-                throw new ReplayFormatException("damaged (ghost pose)");
+                throw new ReplayFileException("damaged (ghost pose)");
             samples[i] = new GhostSample((int)x, (int)y, (int)z, blocks, (Run.ePlayerState)(flags >> 1), (flags & 1) != 0);
         }
         if (!r.AtEnd)
-            throw new ReplayFormatException("damaged (bytes after the end)");
+            throw new ReplayFileException("damaged (bytes after the end)");
         return new Replay
         {
             GameVersion = build,
@@ -154,12 +154,12 @@ public static class ReplayCodec
             string text = new UTF8Encoding(false, true).GetString(bytes);
             foreach (char ch in text)
                 if (char.IsControl(ch))
-                    throw new ReplayFormatException("damaged (build name)");
+                    throw new ReplayFileException("damaged (build name)");
             return text;
         }
         catch (DecoderFallbackException)
         {
-            throw new ReplayFormatException("damaged (build name)");
+            throw new ReplayFileException("damaged (build name)");
         }
     }
 }

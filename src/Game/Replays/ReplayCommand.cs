@@ -19,13 +19,9 @@ internal static class ReplayCommand
         {
             replay = ReplayFile.Read(path);
         }
-        catch (ReplayFormatException e)
+        catch (ReplayFileException e)
         {
             return Refuse(error, path, e.Message);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return Refuse(error, path, "cannot be read: " + e.Message);
         }
         if (ReplayCheck.Problem(replay) is { } problem)
             return Refuse(error, path, problem);

@@ -55,7 +55,7 @@ public sealed class RunKeeper
             Recorded = true;
             host.Log.Info($"replay: recorded the run to {path}");
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
         {
             RecordFailed = true;
             host.Log.Error($"replay: cannot write {path}: {e.Message}");

@@ -43,7 +43,7 @@ public sealed class ReplayCodecTests
     {
         byte[] bytes = damage(ReplayCodec.Encode(ReplaySamples.Make()));
 
-        var error = Assert.Throws<ReplayFormatException>(() => ReplayCodec.Decode(bytes));
+        var error = Assert.Throws<ReplayFileException>(() => ReplayCodec.Decode(bytes));
         Assert.True(error.Message == message, $"{what}: \"{error.Message}\"");
     }
 
@@ -64,7 +64,7 @@ public sealed class ReplayCodecTests
             Ghost = sample.Ghost,
         };
 
-        var error = Assert.Throws<ReplayFormatException>(() => ReplayCodec.Decode(ReplayCodec.Encode(short1)));
+        var error = Assert.Throws<ReplayFileException>(() => ReplayCodec.Decode(ReplayCodec.Encode(short1)));
         Assert.Equal("damaged (the touches do not cover the run)", error.Message);
     }
 

@@ -45,7 +45,27 @@ public sealed class ReplayCommandTests : IDisposable
         int code = ReplayCommand.Run(Path.Combine(root, "none.replay"), headless: true, new WindowRun(), error);
 
         Assert.Equal(2, code);
-        Assert.Contains("cannot be read", error.ToString());
+        Assert.Equal($"replay refused: {Path.Combine(root, "none.replay")}: is missing", error.ToString().Trim());
+    }
+
+    [Theory]
+    [InlineData("folder", "is a folder, not a regular file")]
+    [InlineData("link", "is a link, which is never followed")]
+    public void APathThatIsNoRegularFileIsNeverOpened(string kind, string reason)
+    {
+        string good = Path.Combine(root, "good.replay");
+        ReplayFile.Write(good, ReplaySamples.Make());
+        string path = Path.Combine(root, kind + ".replay");
+        if (kind == "folder")
+            Directory.CreateDirectory(path);
+        else
+            File.CreateSymbolicLink(path, good);
+        var error = new StringWriter();
+
+        int code = ReplayCommand.Run(path, headless: true, new WindowRun(), error);
+
+        Assert.Equal(2, code);
+        Assert.Equal($"replay refused: {path}: {reason}", error.ToString().Trim());
     }
 
     [Theory]
