@@ -55,6 +55,8 @@ internal static class GameLauncher
         GameServices.Install(host, dataDir, options.Ads);
         SceneCatalog.Register(host, levels);
         var keeper = RunKeeper.Attach(host, dataDir, options.Record);
+        if (!options.Headless)
+            GhostRunner.Attach(host, keeper.Best);
         if (options.TestCourse && options.Autoplay)
             TestCourseBot.Attach(host);
         else if (options.Autoplay)

@@ -58,6 +58,7 @@ public partial class Menu
             ShowMusicIcon();
             ShowSfxIcon();
             ShowVibrationIcon();
+            ShowGhostsIcon();
         }
         else
             CloseSettings();

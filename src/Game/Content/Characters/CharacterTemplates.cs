@@ -13,9 +13,11 @@ public static class CharacterTemplates
     /// <summary>The tag by which the course recognises the character.</summary>
     public const string PlayerTag = "Player";
 
-    // Stack layout on the backpack mount: blocks rise from just above the bag.
-    private static readonly Vector3 blockSize = new(0.52f, 0.16f, 0.36f);
-    private static readonly Vector3 blockStep = new(0f, 0.17f, 0f);
+    /// <summary>The size of one block of the backpack stack.</summary>
+    public static readonly Vector3 StackBlockSize = new(0.52f, 0.16f, 0.36f);
+
+    /// <summary>The step from one stack block to the next one up; the stack rises from just above the bag.</summary>
+    public static readonly Vector3 StackBlockStep = new(0f, 0.17f, 0f);
 
     // A new bridge starts just ahead of the feet; each later tile lies one tile length on from the previous one.
     private static readonly Vector3 forwardFirst = new(0f, 0f, 0.9f);
@@ -52,8 +54,8 @@ public static class CharacterTemplates
         spawner.blockTemplate = BackpackBlock.CreateTemplate(design.BlockColor);
         spawner.parent = stack.Node;
         spawner.startBlockPosition = Vector3.Zero;
-        spawner.offsetBetweenBlocks = blockStep;
-        spawner.backpackBlockSize = blockSize;
+        spawner.offsetBetweenBlocks = StackBlockStep;
+        spawner.backpackBlockSize = StackBlockSize;
         spawner.platform_0 = BridgeTiles.Load(BridgeTiles.ForwardPath);
         spawner.platform_1 = BridgeTiles.Load(BridgeTiles.LeftPath);
         spawner.forwardOffsetFirst = forwardFirst;

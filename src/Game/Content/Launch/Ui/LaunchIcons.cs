@@ -69,6 +69,10 @@ internal static class LaunchIcons
         c.Line(new Vector2(0.15f, 0.15f), new Vector2(0.85f, 0.85f), 0.09f, off);
     });
 
+    public static readonly Sprite GhostsOn = Sprite.Icon("GhostsOn", static c => Ghost(c, null));
+
+    public static readonly Sprite GhostsOff = Sprite.Icon("GhostsOff", static c => Ghost(c, off));
+
     public static readonly Sprite Spinner = Sprite.Icon("Spinner", static c =>
     {
         var centre = new Vector2(0.5f, 0.5f);
@@ -88,6 +92,19 @@ internal static class LaunchIcons
         c.Rect(new Vector2(0.79f, 0.35f), new Vector2(0.07f, 0.45f), ink);
         Span<Vector2> beam = [new(0.37f, 0.77f), new(0.86f, 0.85f), new(0.86f, 0.72f), new(0.37f, 0.64f)];
         c.Polygon(beam, ink);
+        if (strike is { } colour)
+            c.Line(new Vector2(0.12f, 0.12f), new Vector2(0.88f, 0.88f), 0.09f, colour);
+    }
+
+    /// <summary>A sheet ghost: round head, wavy hem, two eyes.</summary>
+    private static void Ghost(IconCanvas c, Color? strike)
+    {
+        c.Circle(new Vector2(0.5f, 0.58f), 0.27f, ink);
+        c.Rect(new Vector2(0.23f, 0.24f), new Vector2(0.54f, 0.34f), ink);
+        for (int i = 0; i < 3; i++)
+            c.Circle(new Vector2(0.32f + 0.18f * i, 0.24f), 0.09f, ink);
+        c.Circle(new Vector2(0.41f, 0.6f), 0.06f, white);
+        c.Circle(new Vector2(0.59f, 0.6f), 0.06f, white);
         if (strike is { } colour)
             c.Line(new Vector2(0.12f, 0.12f), new Vector2(0.88f, 0.88f), 0.09f, colour);
     }

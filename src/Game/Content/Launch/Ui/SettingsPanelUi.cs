@@ -4,13 +4,13 @@ using System.Numerics;
 
 namespace Stackway.Game.Content.Launch.Ui;
 
-/// <summary>The settings panel below the settings button: music, sound-effect and vibration toggles with on and off icons.</summary>
+/// <summary>The settings panel below the settings button: music, sound-effect, vibration and ghost toggles with on and off icons.</summary>
 internal static class SettingsPanelUi
 {
     public static SceneObject Build(Node parent, Menu menu)
     {
         var panel = UiParts.Group(parent, "SettingsPanel", active: false);
-        var card = UiParts.Panel(panel.Node, "Card", UiParts.TopRight, new Vector2(-30f, -200f), new Vector2(150f, 470f),
+        var card = UiParts.Panel(panel.Node, "Card", UiParts.TopRight, new Vector2(-30f, -200f), new Vector2(150f, 620f),
             new Color(1f, 1f, 1f, 0.95f), 40f);
 
         menu.musicOn = LaunchIcons.MusicOn;
@@ -22,6 +22,9 @@ internal static class SettingsPanelUi
         menu.music = Toggle(card.Node, "Music", -85f, LaunchIcons.MusicOn, menu.OnClick_Music);
         menu.sfx = Toggle(card.Node, "Sfx", -235f, LaunchIcons.SfxOn, menu.OnClick_Sfx);
         menu.vibration = Toggle(card.Node, "Vibration", -385f, LaunchIcons.VibrationOn, menu.OnClick_Vibration);
+        menu.ghostsOn = LaunchIcons.GhostsOn;
+        menu.ghostsOff = LaunchIcons.GhostsOff;
+        menu.ghosts = Toggle(card.Node, "Ghosts", -535f, LaunchIcons.GhostsOn, menu.OnClick_Ghosts);
         return panel;
     }
 

@@ -1,0 +1,17 @@
+using Stackway.Engine;
+
+namespace Stackway.Game.Replays;
+
+/// <summary>The ghost setting in the preference store: "GhostsOff", int, 1 hides the ghosts; never written, they show.</summary>
+public static class GhostPrefs
+{
+    /// <summary>The key; it lasts like the other settings.</summary>
+    public const string GhostsOff = "GhostsOff";
+
+    /// <summary>Whether the ghost of a level's best run is shown.</summary>
+    public static bool ShowGhosts
+    {
+        get => Prefs.GetInt(GhostsOff) != 1;
+        set => Prefs.SetInt(GhostsOff, value ? 0 : 1);
+    }
+}

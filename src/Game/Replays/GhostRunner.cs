@@ -1,0 +1,91 @@
+using Stackway.Engine;
+using Stackway.Game.Run;
+using Stackway.Game.Run.Bootstrap;
+using System.Numerics;
+
+namespace Stackway.Game.Replays;
+
+/// <summary>
+/// Runs the ghost of a level's best run beside the player: in every level scene that has a best run on this build,
+/// a see-through copy of that run's character and stack waits at the start and, from the step the player presses
+/// Play, follows the recorded track step for step, half a stride to the runner's left so the two never overlap.
+/// The settings' ghost toggle hides it at once. It only draws: no collider, body or sound.
+/// </summary>
+public sealed class GhostRunner : Component
+{
+    /// <summary>How far to the runner's left the ghost runs, in world units.</summary>
+    public const float Beside = 0.9f;
+
+    private BestRuns? best;
+    private Replay? run;
+    private GhostBody? body;
+    private bool started;
+    private int previousIsStart = -1;
+    private int steps;
+
+    /// <summary>The ghost's look while one is shown in this scene, else null.</summary>
+    public GhostBody? Body => body is not null && !body.Root.IsDestroyed ? body : null;
+
+    /// <summary>The run the ghost replays in this scene, or null.</summary>
+    public Replay? Run => run;
+
+    /// <summary>Puts a ghost runner on <paramref name="host"/> that stays across loads and races <paramref name="bestRuns"/>.</summary>
+    public static GhostRunner Attach(GameHost host, BestRuns bestRuns)
+    {
+        using var scope = host.Enter();
+        var obj = new SceneObject("GhostRunner");
+        EngineObject.DontDestroyOnLoad(obj);
+        var runner = obj.AddComponent<GhostRunner>();
+        runner.best = bestRuns;
+        return runner;
+    }
+
+    protected override void OnSceneLoaded(int buildIndex)
+    {
+        // The old ghost went with its scene.
+        body = null;
+        started = false;
+        previousIsStart = -1;
+        steps = 0;
+        run = buildIndex >= 1 && buildIndex <= LevelScenes.Count ? best?.Best(buildIndex) : null;
+    }
+
+    protected override void OnPhysicsStep()
+    {
+        if (run is null)
+            return;
+        int isStart = Prefs.GetInt(RunKeys.IsStart);
+        if (!started && isStart == 1 && previousIsStart == 0)
+            started = true;
+        previousIsStart = isStart;
+        if (started)
+            steps++;
+    }
+
+    protected override void OnFrame()
+    {
+        if (run is null)
+            return;
+        if (!GhostPrefs.ShowGhosts)
+        {
+            Body?.Root.SetActive(false);
+            return;
+        }
+        var ghost = Body ?? (body = GhostBody.Build(run.Character.Number, MaxBlocks(run)));
+        ghost.Root.SetActive(true);
+        var pose = run.Ghost.PoseAt(Math.Max(0, steps - 1));
+        var node = ghost.Root.Node;
+        node.Position = pose.Position + (pose.Left ? new Vector3(0f, 0f, -Beside) : new Vector3(-Beside, 0f, 0f));
+        node.EulerAngles = new Vector3(0f, pose.Left ? -90f : 0f, 0f);
+        // In the lobby the ghost dances with the player.
+        ghost.Show(pose.Blocks, started ? pose.State : ePlayerState.Dance);
+    }
+
+    private static int MaxBlocks(Replay replay)
+    {
+        int most = 0;
+        foreach (var sample in replay.Ghost.Samples)
+            most = Math.Max(most, sample.Blocks);
+        return most;
+    }
+}
