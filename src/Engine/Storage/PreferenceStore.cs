@@ -68,6 +68,9 @@ public sealed class PreferenceStore
     /// <summary>True when there are changes not yet written. Always false for a memory-only store.</summary>
     public bool IsDirty => writer is not null && version > writer.WrittenVersion;
 
+    /// <summary>How many times the file has been written since the store opened (a figure for tests and benchmarks).</summary>
+    public int WriteCount => writer?.WriteCount ?? 0;
+
     /// <summary>Every key, of any type. A live view: it changes as keys are set and deleted.</summary>
     public IReadOnlyCollection<string> Keys => values.Keys;
 

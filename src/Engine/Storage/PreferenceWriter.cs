@@ -13,6 +13,7 @@ internal sealed class PreferenceWriter
     private Snapshot? pending;
     private bool draining;
     private long written;
+    private int writeCount;
     private bool errorLogged;
 
     private sealed record Snapshot(Dictionary<string, PreferenceValue> Values, long Version);
@@ -25,6 +26,9 @@ internal sealed class PreferenceWriter
 
     /// <summary>The version of the newest snapshot on disk.</summary>
     public long WrittenVersion => Interlocked.Read(ref written);
+
+    /// <summary>Files written so far.</summary>
+    public int WriteCount => Volatile.Read(ref writeCount);
 
     /// <summary>True while a snapshot waits or is being written in the background.</summary>
     public bool Busy
@@ -89,6 +93,7 @@ internal sealed class PreferenceWriter
             {
                 file.Save(PreferenceJson.Encode(snapshot.Values));
                 Interlocked.Exchange(ref written, snapshot.Version);
+                Interlocked.Increment(ref writeCount);
                 errorLogged = false;
             }
             catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))

@@ -35,6 +35,7 @@ public sealed class LevelPlaythrough : IDisposable
         Host = new GameHost(new HostOptions { DataDirectory = dataDirectory, Headless = true, EchoLog = false, AudioRecorder = recorder });
         Host.MakeCurrent();
         GameLayers.Define(Host);
+        Host.Prefs.DeclareRunOnly(RunOnlyKeys.All);
         GameServices.Install(Host, dataDirectory, "fill");
         SceneCatalog.Register(Host, levels);
         bot = LevelAutoplay.Attach(Host);
