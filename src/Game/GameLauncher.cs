@@ -17,20 +17,15 @@ internal static class GameLauncher
 {
     public static int Run(GameOptions options)
     {
-        if (options.Level is < 1)
+        if (OptionChecks.FirstProblem(options) is { } problem)
         {
-            Console.Error.WriteLine("--level must be 1 or more");
+            Console.Error.WriteLine(problem);
             return 2;
         }
         if (options.ValidateLevels)
             return Validate(options);
         if (options.RecordMix is { } mixPath)
             return MixRecording.Run(options.Level ?? 1, mixPath, Console.Out);
-        if (options.Screenshot is not null && (options.Headless || options.Frames is null && options.Seconds is null))
-        {
-            Console.Error.WriteLine("--screenshot needs the window (no --headless) and --frames N or --seconds S");
-            return 2;
-        }
         if (CheckReplayOptions(options) is { } replayProblem)
         {
             Console.Error.WriteLine(replayProblem);
@@ -49,6 +44,12 @@ internal static class GameLauncher
             return 2;
         }
         string dataDir = DataDirectoryOf(options, PreferenceStore.DefaultDataDirectory());
+        using var folderLock = DataFolderLock.TryAcquire(dataDir, out string lockProblem);
+        if (folderLock is null)
+        {
+            Console.Error.WriteLine(lockProblem);
+            return 2;
+        }
         using var host = new GameHost(new HostOptions { DataDirectory = dataDir, Headless = options.Headless });
         GameLayers.Define(host);
         host.Prefs.DeclareRunOnly(RunOnlyKeys.All);
@@ -67,8 +68,8 @@ internal static class GameLauncher
             LoadFirstScene(host, options, firstScene);
             RunHeadless(host, options, keeper);
         }
-        else
-            RunWindow(host, options, firstScene);
+        else if (!RunWindow(host, options, firstScene))
+            return 1;
         keeper.Best.Flush();
         return RecordExitCode(options, keeper, host.Log);
     }
@@ -145,12 +146,22 @@ internal static class GameLauncher
         return LevelValidator.Run(Console.Out, ProgressTarget.StandardError(), levels);
     }
 
-    private static void RunWindow(GameHost host, GameOptions options, int firstScene)
+    /// <summary>Runs the window; false (after one line) when the screenshot could not be written after all.</summary>
+    private static bool RunWindow(GameHost host, GameOptions options, int firstScene)
     {
         using var window = new GameWindow(new WindowOptions(), host.Log);
         window.PollInput(host);
         LoadFirstScene(host, options, firstScene);
-        window.Run(host, WindowRunOf(options));
+        try
+        {
+            window.Run(host, WindowRunOf(options));
+            return true;
+        }
+        catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
+        {
+            Console.Error.WriteLine($"could not write the screenshot {options.Screenshot}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>Loads the first scene; --level is written after the launch defaults, before the launch scene picks its level.</summary>

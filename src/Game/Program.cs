@@ -8,11 +8,11 @@ public static class Program
     public static int Main(string[] args)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the save file and service logs" };
-        var level = new Option<int?>("--level") { Description = "Start at level N" };
+        var level = OptionParsers.Whole("--level", "Start at level N", 1, int.MaxValue);
         var autoplay = new Option<bool>("--autoplay") { Description = "A built-in bot plays" };
         var headless = new Option<bool>("--headless") { Description = "No window and no audio; the simulation runs as fast as it can" };
-        var frames = new Option<long?>("--frames") { Description = "Stop after N frames" };
-        var seconds = new Option<float?>("--seconds") { Description = "Stop after S seconds of game time" };
+        var frames = OptionParsers.Whole("--frames", "Stop after N frames", 1, long.MaxValue);
+        var seconds = OptionParsers.Seconds("--seconds", "Stop after S seconds of game time");
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as PNG before exiting" };
         var validate = new Option<bool>("--validate-levels") { Description = "The bot plays every level from a fresh save and reports each" };
         var ads = new Option<string>("--ads") { Description = "How the simulated advert network behaves: fill, nofill or error", DefaultValueFactory = _ => "fill" };
@@ -33,7 +33,7 @@ public static class Program
         root.SetAction(result => GameLauncher.Run(new GameOptions
         {
             DataDir = result.GetValue(dataDir),
-            Level = result.GetValue(level),
+            Level = (int?)result.GetValue(level),
             Autoplay = result.GetValue(autoplay),
             Headless = result.GetValue(headless),
             Frames = result.GetValue(frames),
@@ -49,6 +49,13 @@ public static class Program
             RenderSounds = result.GetValue(renderSounds),
             Levels = result.GetValue(levels),
         }));
-        return root.Parse(args).Invoke();
+        var parsed = root.Parse(args);
+        // Every mistake on the command line is one line in words and exit code 2, before anything starts.
+        if (parsed.Errors.Count > 0)
+        {
+            Console.Error.WriteLine(string.Join(' ', parsed.Errors[0].Message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
+            return 2;
+        }
+        return parsed.Invoke();
     }
 }

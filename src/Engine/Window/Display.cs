@@ -1,14 +1,49 @@
+using System.Runtime.InteropServices;
+
 namespace Stackway.Engine;
 
 /// <summary>Whether a window can open here. raylib crashes the process when it has no display, so ask first.</summary>
-public static class Display
+public static partial class Display
 {
     /// <summary>The one line printed when no display is present.</summary>
     public const string MissingMessage = "no display: run under a desktop session or xvfb-run";
 
-    /// <summary>True on Windows and macOS, and on other systems when DISPLAY or WAYLAND_DISPLAY is set.</summary>
-    public static bool IsAvailable =>
-        OperatingSystem.IsWindows() || OperatingSystem.IsMacOS() ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) ||
-        !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+    /// <summary>
+    /// True on Windows and macOS; elsewhere when the X server named by DISPLAY answers a connection (a DISPLAY with no
+    /// server behind it would crash the window), or when only WAYLAND_DISPLAY is set.
+    /// </summary>
+    public static bool IsAvailable
+    {
+        get
+        {
+            if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+                return true;
+            if (!string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+                return XServerAnswers();
+            return !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY"));
+        }
+    }
+
+    private static bool XServerAnswers()
+    {
+        try
+        {
+            nint connection = XOpenDisplay(0);
+            if (connection == 0)
+                return false;
+            XCloseDisplay(connection);
+            return true;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // Without Xlib the window cannot open either.
+            return false;
+        }
+    }
+
+    [LibraryImport("libX11.so.6")]
+    private static partial nint XOpenDisplay(nint name);
+
+    [LibraryImport("libX11.so.6")]
+    private static partial int XCloseDisplay(nint display);
 }

@@ -1,0 +1,67 @@
+using Stackway.Engine;
+
+namespace Stackway.Game;
+
+/// <summary>Checks, before the game starts, that --screenshot names a PNG file the game may write.</summary>
+internal static class ScreenshotPath
+{
+    /// <summary>What is wrong with <paramref name="path"/>, or null. Creates nothing.</summary>
+    public static string? Problem(string path)
+    {
+        if (string.IsNullOrWhiteSpace(path))
+            return "--screenshot must name a .png file, found empty text";
+        string shown = OptionParsers.Quoted(path);
+        if (Directory.Exists(path) || path.EndsWith(Path.DirectorySeparatorChar) || path.EndsWith(Path.AltDirectorySeparatorChar))
+            return $"--screenshot must name a file, but {shown} is a folder";
+        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
+            return $"--screenshot must name a .png file, found {shown}";
+        string full = Path.GetFullPath(path);
+        var kind = AtomicFile.KindOf(full, out _);
+        if (kind is not (FileKind.Missing or FileKind.Regular))
+            return $"--screenshot must name a regular file, but {shown} {AtomicFile.NotRegular(kind)}";
+        if (kind == FileKind.Regular)
+            return CanOpenForWriting(full) ? null : $"--screenshot cannot write {shown}: the file is not writable";
+        string? folder = NearestExistingFolder(Path.GetDirectoryName(full));
+        if (folder is null)
+            return $"--screenshot cannot write {shown}: no folder on its path exists";
+        return CanCreateIn(folder) ? null : $"--screenshot cannot write {shown}: the folder {folder} is not writable";
+    }
+
+    private static string? NearestExistingFolder(string? folder)
+    {
+        while (folder is not null && !Directory.Exists(folder))
+        {
+            if (File.Exists(folder))
+                return null;
+            folder = Path.GetDirectoryName(folder);
+        }
+        return folder;
+    }
+
+    private static bool CanOpenForWriting(string file)
+    {
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
+            return true;
+        }
+        catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
+        {
+            return false;
+        }
+    }
+
+    private static bool CanCreateIn(string folder)
+    {
+        string probe = Path.Combine(folder, $".stackway-probe-{Guid.NewGuid():N}");
+        try
+        {
+            using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
+        {
+            return false;
+        }
+    }
+}

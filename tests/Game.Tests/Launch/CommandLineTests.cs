@@ -1,0 +1,128 @@
+using Stackway.Engine;
+using System.Diagnostics;
+
+namespace Stackway.Game.Tests.Launch;
+
+/// <summary>The game started as a process with bad command lines, a dead display or a data folder in use.</summary>
+public sealed class CommandLineTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), $"stackway-cli-{Guid.NewGuid():N}");
+
+    public CommandLineTests() => Directory.CreateDirectory(root);
+
+    public void Dispose() => Directory.Delete(root, recursive: true);
+
+    private string DataDir => Path.Combine(root, "data");
+
+    /// <summary>Runs the game with <paramref name="args"/> and returns its exit code and what it wrote.</summary>
+    private static (int Code, string Out, string Error) Run(IEnumerable<string> args, string? display = null)
+    {
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add("exec");
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Stackway.dll"));
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        if (display is not null)
+            start.Environment["DISPLAY"] = display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        string error = process.StandardError.ReadToEnd();
+        Assert.True(process.WaitForExit(60_000), "the game did not exit");
+        return (process.ExitCode, output.Result, error);
+    }
+
+    private static void AssertOneLine(string error, string expected)
+    {
+        var lines = error.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.True(lines.Length == 1, "expected one line, got:\n" + error);
+        Assert.Contains(expected, lines[0]);
+        Assert.DoesNotContain("System.", lines[0]);
+    }
+
+    public static TheoryData<string[], string> BadCommandLines => new()
+    {
+        { ["--headless", "--frames", "-1"], "--frames must be a whole number from 1 to" },
+        { ["--headless", "--frames", "0"], "--frames must be a whole number from 1 to" },
+        { ["--headless", "--frames", "many"], "--frames must be a whole number from 1 to 9223372036854775807, found \"many\"" },
+        { ["--headless", "--seconds", "-1"], "--seconds must be a number of seconds above 0" },
+        { ["--headless", "--seconds", "NaN"], "--seconds must be a number of seconds above 0" },
+        { ["--headless", "--seconds", "1e39"], "--seconds must be a number of seconds above 0 and at most 31536000, found \"1e39\"" },
+        { ["--headless", "--seconds", "Infinity"], "--seconds must be a number of seconds above 0" },
+        { ["--headless", "--level", "0"], "--level must be a whole number from 1 to 2147483647, found \"0\"" },
+        { ["--headless", "--level", "3000000000"], "--level must be a whole number from 1 to 2147483647" },
+        { ["--headless", "--level", "two\nlevel file error: forged"], "found \"two\\u000alevel file error: forged\"" },
+        { ["--screenshot", "/tmp", "--frames", "1"], "--screenshot must name a file, but \"/tmp\" is a folder" },
+        { ["--screenshot", "", "--frames", "1"], "--screenshot must name a .png file, found empty text" },
+        { ["--screenshot", "/proc/stackway-shot.png", "--frames", "1"], "--screenshot cannot write \"/proc/stackway-shot.png\"" },
+        { ["--screenshot", "/tmp/shot.txt", "--frames", "1"], "--screenshot must name a .png file" },
+        { ["--screenshot", "/tmp/shot.png", "--headless", "--frames", "1"], "--screenshot needs the window" },
+        { ["--headless", "--ads", "sometimes"], "sometimes" },
+        { ["--headless", "--bogus"], "--bogus" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadCommandLines))]
+    public void ABadCommandLineIsOneLineInWordsExitCode2AndTouchesNothing(string[] args, string expected)
+    {
+        var (code, output, error) = Run([.. args, "--data-dir", DataDir]);
+
+        Assert.Equal(2, code);
+        AssertOneLine(error, expected);
+        Assert.Equal("", output);
+        Assert.False(Directory.Exists(DataDir), "the data folder was created");
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("  ")]
+    public void AnEmptyDataFolderIsRefused(string folder)
+    {
+        var (code, _, error) = Run(["--headless", "--frames", "1", "--data-dir", folder]);
+
+        Assert.Equal(2, code);
+        AssertOneLine(error, "--data-dir must name a folder, found empty text");
+    }
+
+    [Fact]
+    public void ADisplayWithNoServerBehindItSaysSoAndExits2()
+    {
+        var (code, _, error) = Run(["--frames", "1", "--data-dir", DataDir], display: ":12345");
+
+        Assert.Equal(2, code);
+        AssertOneLine(error, Display.MissingMessage);
+        Assert.False(Directory.Exists(DataDir), "the data folder was created");
+    }
+
+    [Fact]
+    public void ASecondCopyOnTheSameDataFolderNamesItExits2AndTouchesNothing()
+    {
+        var first = Run(["--headless", "--frames", "5", "--data-dir", DataDir]);
+        Assert.Equal(0, first.Code);
+        var before = Snapshot(DataDir);
+
+        using (var held = DataFolderLock.TryAcquire(DataDir, out _))
+        {
+            Assert.NotNull(held);
+            Assert.Null(DataFolderLock.TryAcquire(DataDir, out string inProcess));
+            Assert.Contains(DataDir, inProcess);
+
+            var (code, _, error) = Run(["--headless", "--frames", "5", "--data-dir", DataDir]);
+
+            Assert.Equal(2, code);
+            AssertOneLine(error, $"the data folder {DataDir} is in use by another copy of Stackway");
+            Assert.Equal(before, Snapshot(DataDir));
+        }
+
+        Assert.Equal(0, Run(["--headless", "--frames", "5", "--data-dir", DataDir]).Code);
+    }
+
+    /// <summary>Every file of <paramref name="folder"/> with its size and time of last change.</summary>
+    private static string Snapshot(string folder) => string.Join("\n",
+        Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)
+            .Select(p => $"{p} {new FileInfo(p).Length} {File.GetLastWriteTimeUtc(p).Ticks}"));
+}
