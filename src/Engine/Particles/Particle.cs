@@ -17,6 +17,9 @@ public struct Particle
     /// <summary>Colour at the particle's present age.</summary>
     public Color Color;
 
+    /// <summary>The colour picked at emission from the effect's palette, faded towards over the lifetime.</summary>
+    public Color BaseColor;
+
     /// <summary>Seconds since the particle was emitted.</summary>
     public float Age;
 

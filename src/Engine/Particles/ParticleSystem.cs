@@ -56,6 +56,15 @@ public sealed class ParticleSystem : Component, ISlotted
     /// <summary>Colour at the end of life (fully transparent white unless set).</summary>
     public Color EndColor { get; set; } = Color.White.WithAlpha(0f);
 
+    /// <summary>
+    /// Colours to pick from, one per particle (confetti): each particle fades from its colour to that colour at
+    /// <see cref="EndColor"/>'s alpha. Empty uses <see cref="StartColor"/> for all.
+    /// </summary>
+    public Color[] Palette { get; set; } = [];
+
+    /// <summary>Radius of the flat disc around the object, across its up axis, that particles start from (0: its centre).</summary>
+    public float EmitRadius { get; set; }
+
     /// <summary>Acceleration in world units per second squared.</summary>
     public Vector3 Gravity { get; set; }
 
@@ -121,16 +130,19 @@ public sealed class ParticleSystem : Component, ISlotted
             random = new DeterministicRandom((uint)(Seed != 0 ? Seed : GetInstanceID() * 7919));
         var origin = Node.Position;
         var rotation = Node.Rotation;
+        var palette = Palette;
         for (int i = 0; i < count; i++)
         {
             var direction = Vector3.Transform(RandomDirection(), rotation);
             float speed = StartSpeed * (1f - Mathf.Clamp01(SpeedVariation) * random.NextFloat());
+            var color = palette.Length == 0 ? StartColor : palette[(int)(random.NextFloat() * palette.Length) % palette.Length];
             particles![alive++] = new Particle
             {
-                Position = origin,
+                Position = origin + Vector3.Transform(RandomOffset(), rotation),
                 Velocity = direction * speed,
                 Size = StartSize,
-                Color = StartColor,
+                Color = color,
+                BaseColor = color,
                 Age = 0f,
                 Lifetime = Lifetime,
             };
@@ -192,6 +204,7 @@ public sealed class ParticleSystem : Component, ISlotted
         if (alive == 0 || dt <= 0f)
             return;
         var gravity = Gravity;
+        var palette = Palette;
         float endSize = StartSize * EndSizeScale;
         for (int i = alive - 1; i >= 0; i--)
         {
@@ -205,7 +218,9 @@ public sealed class ParticleSystem : Component, ISlotted
             p.Velocity += gravity * dt;
             p.Position += p.Velocity * dt;
             float t = p.Age / p.Lifetime;
-            p.Color = Color.LerpUnclamped(StartColor, EndColor, t);
+            p.Color = palette.Length == 0
+                ? Color.LerpUnclamped(StartColor, EndColor, t)
+                : Color.LerpUnclamped(p.BaseColor, p.BaseColor.WithAlpha(EndColor.A), t);
             p.Size = StartSize + (endSize - StartSize) * t;
         }
     }
@@ -218,6 +233,16 @@ public sealed class ParticleSystem : Component, ISlotted
         float radius = MathF.Sqrt(MathF.Max(0f, 1f - y * y));
         float angle = random.NextFloat() * MathF.Tau;
         return new Vector3(radius * MathF.Cos(angle), y, radius * MathF.Sin(angle));
+    }
+
+    private Vector3 RandomOffset()
+    {
+        if (EmitRadius <= 0f)
+            return Vector3.Zero;
+        // Uniform over the disc: the square root keeps the centre from crowding.
+        float radius = EmitRadius * MathF.Sqrt(random.NextFloat());
+        float angle = random.NextFloat() * MathF.Tau;
+        return new Vector3(radius * MathF.Cos(angle), 0f, radius * MathF.Sin(angle));
     }
 
     private void EnsureCapacity(int needed)

@@ -14,6 +14,7 @@ internal sealed class BareBoxLoop : IDisposable
     private readonly Matrix4x4[] transforms;
     private readonly CameraView view;
     private readonly RenderSettingsState settings = new();
+    private readonly Material surface = new(Color.White, "Bare box");
 
     public BareBoxLoop(ReadOnlySpan<Matrix4x4> worlds, Color color, CameraView view)
     {
@@ -31,8 +32,8 @@ internal sealed class BareBoxLoop : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, view.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
-        shader.SetScene(settings, view.Position);
-        shader.SetSurface(Color.Black, false);
+        shader.SetScene(settings, view.Position, 0f);
+        shader.SetSurface(surface);
         fixed (Matrix4x4* p = transforms)
             Raylib.DrawMeshInstanced(meshes.Get(Mesh.Box), shader.Material, p, transforms.Length);
         Raylib.EndMode3D();

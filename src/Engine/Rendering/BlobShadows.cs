@@ -4,24 +4,41 @@ namespace Stackway.Engine;
 
 /// <summary>
 /// Finds where a soft disc goes under each renderer flagged <see cref="MeshRenderer.CastsBlobShadow"/>: on the top of
-/// the highest other renderer below its centre. Renderers of the caster's own group (its parent's tree) are skipped,
-/// so a character's legs do not catch its shadow.
+/// the highest other renderer below its centre. Renderers of the caster's own object tree (everything under its root)
+/// are skipped, so a character's legs do not catch its shadow; other casters may catch it (a character on a tile).
 /// </summary>
-internal static class BlobShadows
+/// <remarks>
+/// Cost is casters times renderers box tests per frame; the boxes are worked out once per frame into a reused array,
+/// so nothing is allocated once the array has grown to the scene's size.
+/// </remarks>
+internal sealed class BlobShadows
 {
     private const float Lift = 0.015f;
     private const float FadeHeight = 5f;
     private const float Darkness = 0.38f;
 
-    public static void Collect(ReadOnlySpan<MeshRenderer> renderers, BatchSet batches, Material shadowMaterial)
+    private Bounds[] boxes = new Bounds[64];
+
+    /// <summary>Adds one shadow disc per caster that has a surface below it.</summary>
+    public void Collect(ReadOnlySpan<MeshRenderer> renderers, BatchSet batches, Material shadowMaterial)
     {
-        foreach (var caster in renderers)
+        bool anyCaster = false;
+        foreach (var r in renderers)
+            anyCaster |= r.CastsBlobShadow;
+        if (!anyCaster)
+            return;
+        if (boxes.Length < renderers.Length)
+            Array.Resize(ref boxes, Math.Max(renderers.Length, boxes.Length * 2));
+        for (int i = 0; i < renderers.Length; i++)
+            boxes[i] = renderers[i].Bounds;
+        var all = boxes.AsSpan(0, renderers.Length);
+        for (int i = 0; i < renderers.Length; i++)
         {
+            var caster = renderers[i];
             if (!caster.CastsBlobShadow)
                 continue;
-            var box = caster.Bounds;
-            var group = caster.Node.Parent ?? caster.Node;
-            if (!TryFindGround(renderers, group, box, out float groundY))
+            var box = all[i];
+            if (!TryFindGround(renderers, all, caster.Node.Root, box, out float groundY))
                 continue;
             float height = MathF.Max(0f, box.Min.Y - groundY);
             float fade = 1f - Mathf.Clamp01(height / FadeHeight);
@@ -34,20 +51,20 @@ internal static class BlobShadows
         }
     }
 
-    private static bool TryFindGround(ReadOnlySpan<MeshRenderer> renderers, Node group, Bounds caster, out float groundY)
+    private static bool TryFindGround(ReadOnlySpan<MeshRenderer> renderers, ReadOnlySpan<Bounds> boxes, Node group, Bounds caster, out float groundY)
     {
         groundY = float.NegativeInfinity;
         float limit = caster.Center.Y;
         var c = caster.Center;
-        foreach (var r in renderers)
+        for (int i = 0; i < boxes.Length; i++)
         {
-            if (r.CastsBlobShadow || r.Node.IsChildOf(group))
-                continue;
-            var b = r.Bounds;
+            ref readonly var b = ref boxes[i];
             var top = b.Max.Y;
             if (top > limit || top <= groundY)
                 continue;
             if (c.X < b.Min.X || c.X > b.Max.X || c.Z < b.Min.Z || c.Z > b.Max.Z)
+                continue;
+            if (renderers[i].Material.IsTransparent || renderers[i].Node.IsChildOf(group))
                 continue;
             groundY = top;
         }

@@ -26,6 +26,15 @@ public sealed class Camera : Component
     /// <summary>Clear colour when <see cref="ClearFlags"/> is <see cref="CameraClearFlags.SolidColor"/>.</summary>
     public Color BackgroundColor { get; set; } = Color.FromBytes(49, 77, 121);
 
+    /// <summary>
+    /// Where the lens sits relative to the node, in the node's own axes: a framing that pulls the view back or up
+    /// without moving the node that scripts drive. The mappings below see from the lens.
+    /// </summary>
+    public Vector3 LensOffset { get; set; }
+
+    /// <summary>The world position the view is seen from: the node's position plus <see cref="LensOffset"/>.</summary>
+    public Vector3 LensPosition => Node.Position + Vector3.Transform(LensOffset, Node.Rotation);
+
     /// <summary>Screen width over height.</summary>
     public float Aspect
     {
@@ -59,7 +68,7 @@ public sealed class Camera : Component
     }
 
     internal CameraView ViewFor(int width, int height) =>
-        new(Node.Position, Node.Rotation, FieldOfView, NearClip, FarClip, width, height);
+        new(LensPosition, Node.Rotation, FieldOfView, NearClip, FarClip, width, height);
 
     protected internal override void OnEnable() => Host.GetSystem<RenderWorld>().Add(this);
 

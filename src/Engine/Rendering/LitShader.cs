@@ -43,16 +43,33 @@ internal sealed class LitShader : IDisposable
         uniform vec3 fogColor;
         uniform vec3 fogRange;
         uniform int unlit;
+        uniform float time;
+        uniform int ripples;
+        uniform float shininess;
         out vec4 finalColor;
         void main()
         {
+            vec3 n = normalize(fragNormal);
             vec3 lit = vec3(1.0);
             if (unlit == 0)
             {
-                float diffuse = max(dot(normalize(fragNormal), -lightDir), 0.0);
+                float diffuse = max(dot(n, -lightDir), 0.0);
                 lit = ambient + lightColor * diffuse;
             }
             vec3 c = fragTint.rgb * lit + emissive;
+            if (ripples == 1)
+            {
+                vec2 p = fragWorld.xz;
+                float w = sin(p.x * 1.7 + time * 1.9) * sin(p.y * 1.3 - time * 1.4) + 0.5 * sin((p.x + p.y) * 0.9 + time * 2.6);
+                c *= 0.94 + 0.06 * w;
+                float streak = sin(p.y * 2.1 + 1.6 * sin(p.x * 0.7 + time * 0.8) - time * 1.3);
+                c += vec3(0.16) * smoothstep(0.86, 1.0, streak);
+            }
+            if (shininess > 0.0)
+            {
+                vec3 h = normalize(normalize(viewPos - fragWorld) - lightDir);
+                c += lightColor * pow(max(dot(n, h), 0.0), shininess);
+            }
             if (fogRange.z > 0.5)
             {
                 float f = clamp((length(fragWorld - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
@@ -62,7 +79,7 @@ internal sealed class LitShader : IDisposable
         }
         """;
 
-    private readonly int lightDir, lightColor, ambient, emissive, viewPos, fogColor, fogRange, unlit;
+    private readonly int lightDir, lightColor, ambient, emissive, viewPos, fogColor, fogRange, unlit, time, ripples, shininess;
     private readonly Raylib_cs.Material material;
 
     public unsafe LitShader()
@@ -79,6 +96,9 @@ internal sealed class LitShader : IDisposable
         fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        time = Raylib.GetShaderLocation(Shader, "time");
+        ripples = Raylib.GetShaderLocation(Shader, "ripples");
+        shininess = Raylib.GetShaderLocation(Shader, "shininess");
         material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
     }
@@ -88,8 +108,10 @@ internal sealed class LitShader : IDisposable
     /// <summary>The material handed to every draw: it only carries the shader.</summary>
     public Raylib_cs.Material Material => material;
 
-    public void SetScene(RenderSettingsState settings, Vector3 cameraPosition)
+    /// <summary>Sets the per-frame values; <paramref name="seconds"/> drives the moving surfaces.</summary>
+    public void SetScene(RenderSettingsState settings, Vector3 cameraPosition, float seconds)
     {
+        Raylib.SetShaderValue(Shader, time, seconds, ShaderUniformDataType.Float);
         Set(lightDir, settings.LightDirection);
         Set(lightColor, Rgb(settings.LightColor));
         Set(ambient, Rgb(settings.AmbientColor));
@@ -98,10 +120,12 @@ internal sealed class LitShader : IDisposable
         Set(fogRange, new Vector3(settings.FogStart, settings.FogEnd, settings.Fog ? 1f : 0f));
     }
 
-    public void SetSurface(Color emission, bool isUnlit)
+    public void SetSurface(Material surface)
     {
-        Set(emissive, Rgb(emission));
-        Raylib.SetShaderValue(Shader, unlit, isUnlit ? 1 : 0, ShaderUniformDataType.Int);
+        Set(emissive, Rgb(surface.Emissive));
+        Raylib.SetShaderValue(Shader, unlit, surface.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, ripples, surface.Ripples ? 1 : 0, ShaderUniformDataType.Int);
+        Raylib.SetShaderValue(Shader, shininess, surface.Shininess, ShaderUniformDataType.Float);
     }
 
     private void Set(int location, Vector3 value) => Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);

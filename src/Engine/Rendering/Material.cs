@@ -46,6 +46,12 @@ public sealed class Material
     /// <summary>Ignores the light and shows <see cref="Color"/> as it is (glows, markers).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>Moving ripples and light streaks drift over the surface (water).</summary>
+    public bool Ripples { get; set; }
+
+    /// <summary>Tightness of a highlight where the light glances off towards the camera; 0 for none (matt).</summary>
+    public float Shininess { get; set; }
+
     /// <summary>Draw order among transparent materials; higher draws later.</summary>
     public int RenderQueue { get; set; } = 2000;
 

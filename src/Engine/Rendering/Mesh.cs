@@ -17,6 +17,7 @@ public sealed class Mesh
     private static readonly Lazy<Mesh> sphere = new(() => MeshShapes.Sphere("Sphere", 12, 20));
     private static readonly Lazy<Mesh> roundedBox = new(() => MeshShapes.RoundedBox("RoundedBox", 0.12f, 3));
     private static readonly Lazy<Mesh> disc = new(() => MeshShapes.Disc("Disc", 24));
+    private static readonly Lazy<Mesh> ring = new(() => MeshShapes.Ring("Ring", 32, 0.78f));
     private static readonly Lazy<Mesh> quad = new(() => MeshShapes.Quad("Quad"));
     private static readonly Lazy<Mesh> billboard = new(() => MeshShapes.FacingDisc("Billboard", 12));
 
@@ -61,6 +62,9 @@ public sealed class Mesh
 
     /// <summary>A flat disc of diameter 1 in the XZ plane, facing +Y (blob shadows, coins seen from above).</summary>
     public static Mesh Disc => disc.Value;
+
+    /// <summary>A flat ring of outer diameter 1 in the XZ plane, facing +Y, its band a little over a tenth of the diameter (ripples).</summary>
+    public static Mesh Ring => ring.Value;
 
     /// <summary>A square of edge 1 in the XY plane, facing -Z (towards a camera that looks along +Z).</summary>
     public static Mesh Quad => quad.Value;

@@ -57,6 +57,26 @@ internal static class MeshShapes
         return b.Build();
     }
 
+    /// <summary>A flat ring in the XZ plane facing +Y: outer diameter 1, inner diameter <paramref name="inner"/>.</summary>
+    public static Mesh Ring(string name, int segments, float inner)
+    {
+        var b = new MeshBuilder(name);
+        int first = b.VertexCount;
+        for (int i = 0; i < segments; i++)
+        {
+            var dir = Around(i, segments);
+            b.AddVertex(dir * 0.5f, Vector3.UnitY);
+            b.AddVertex(dir * (0.5f * inner), Vector3.UnitY);
+        }
+        for (int i = 0; i < segments; i++)
+        {
+            int a = first + i * 2, c = first + (i + 1) % segments * 2;
+            b.AddTriangle(a, c, a + 1, Vector3.UnitY);
+            b.AddTriangle(c, c + 1, a + 1, Vector3.UnitY);
+        }
+        return b.Build();
+    }
+
     public static Mesh Cylinder(string name, int segments)
     {
         var b = new MeshBuilder(name);

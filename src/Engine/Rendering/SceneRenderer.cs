@@ -13,6 +13,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly LitShader shader = new();
     private readonly GpuMeshes meshes = new();
     private readonly BatchSet batches = new();
+    private readonly BlobShadows shadows = new();
     private readonly Material shadowMaterial = new(new Color(0f, 0f, 0f, 0.5f), "BlobShadow") { Unlit = true, RenderQueue = 1000 };
     private readonly Material particleMaterial = new(new Color(1f, 1f, 1f, 0.5f), "Particles") { Unlit = true, RenderQueue = 3000 };
 
@@ -37,7 +38,8 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, view.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
-        shader.SetScene(world.Settings, view.Position);
+        // Wrapped so the moving surfaces keep float precision in long sessions.
+        shader.SetScene(world.Settings, view.Position, (float)(host.Time.FrameTime % 3600.0));
         LastBatchCount = 0;
         foreach (var batch in batches.Opaque)
             DrawBatch(batch);
@@ -61,7 +63,7 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             batches.Add(r.Mesh, r.Material, m, r.Material.Color);
         }
-        BlobShadows.Collect(renderers, batches, shadowMaterial);
+        shadows.Collect(renderers, batches, shadowMaterial);
         ParticleBillboards.Collect(particles, cameraRotation, batches, particleMaterial);
         batches.End();
     }
@@ -91,7 +93,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (batch.Count == 0)
             return;
-        shader.SetSurface(batch.Material.Emissive, batch.Material.Unlit);
+        shader.SetSurface(batch.Material);
         var gpu = meshes.Get(batch.Mesh);
         fixed (Matrix4x4* transforms = batch.Transforms)
             Raylib.DrawMeshInstanced(gpu, shader.Material, transforms, batch.Count);

@@ -65,7 +65,7 @@ public class BatchingTests
         var shadow = new Material(new Color(0f, 0f, 0f, 0.5f));
 
         batches.Begin();
-        BlobShadows.Collect(host.GetSystem<RenderWorld>().Renderers, batches, shadow);
+        new BlobShadows().Collect(host.GetSystem<RenderWorld>().Renderers, batches, shadow);
 
         var disc = Assert.Single(batches.Transparent);
         Assert.Equal(1, disc.Count);
@@ -82,7 +82,7 @@ public class BatchingTests
         var batches = new BatchSet();
 
         batches.Begin();
-        BlobShadows.Collect(host.GetSystem<RenderWorld>().Renderers, batches, new Material(new Color(0f, 0f, 0f, 0.5f)));
+        new BlobShadows().Collect(host.GetSystem<RenderWorld>().Renderers, batches, new Material(new Color(0f, 0f, 0f, 0.5f)));
 
         Assert.Equal(0, batches.InstanceCount);
     }

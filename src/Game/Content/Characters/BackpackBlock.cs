@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Run;
+using Stackway.Game.Run.Fx;
 
 namespace Stackway.Game.Content.Characters;
 
@@ -16,6 +17,7 @@ public static class BackpackBlock
         renderer.Material = new Material(color, "Backpack block");
         block.AddComponent<BoxCollider>().IsTrigger = true;
         block.AddComponent<BackpackPlatform>();
+        block.AddComponent<ShadowWhenLoose>();
         return block;
     }
 }

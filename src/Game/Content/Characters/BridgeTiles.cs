@@ -27,6 +27,19 @@ public static class BridgeTiles
         host.Resources.Register(LeftPath, () => Create("Platform_1", Mathf.Euler(0f, -90f, 0f), material));
     }
 
+    /// <summary>
+    /// A tile template of the course direction <paramref name="direction"/> (0 forward, 1 left) in
+    /// <paramref name="color"/>, so a character's bridge is built of its own blocks' colour.
+    /// </summary>
+    public static Platform CreateTemplate(int direction, Color color)
+    {
+        var material = new Material(color, "Bridge tile");
+        var root = direction == 0
+            ? Create("Platform_0", Quaternion.Identity, material)
+            : Create("Platform_1", Mathf.Euler(0f, -90f, 0f), material);
+        return root.GetComponent<Platform>()!;
+    }
+
     /// <summary>The tile template at <paramref name="path"/>.</summary>
     /// <exception cref="InvalidOperationException">The tiles were not registered.</exception>
     public static Platform Load(string path) =>
@@ -52,6 +65,7 @@ public static class BridgeTiles
         var renderer = mesh.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.RoundedBox;
         renderer.Material = material;
+        renderer.CastsBlobShadow = true;
         return root;
     }
 }

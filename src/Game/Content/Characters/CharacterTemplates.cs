@@ -6,7 +6,7 @@ namespace Stackway.Game.Content.Characters;
 
 /// <summary>
 /// Builds character templates: a body from <see cref="CharacterBody"/>, its animator, a rigid body and collider,
-/// the controller and a backpack spawner that lays the registered bridge tiles.
+/// the controller and a backpack spawner that lays bridge tiles in the colour of its own blocks.
 /// </summary>
 public static class CharacterTemplates
 {
@@ -25,7 +25,7 @@ public static class CharacterTemplates
     private static readonly Vector3 leftFirst = new(-0.9f, 0f, 0f);
     private static readonly Vector3 leftNext = new(-BridgeTiles.Size.Z, 0f, 0f);
 
-    /// <summary>Builds the template of <paramref name="design"/>; the bridge tiles must be registered.</summary>
+    /// <summary>Builds the template of <paramref name="design"/>.</summary>
     public static SceneObject Create(CharacterDesign design)
     {
         var root = SceneObject.CreateTemplate(design.Look.Name);
@@ -56,12 +56,13 @@ public static class CharacterTemplates
         spawner.startBlockPosition = Vector3.Zero;
         spawner.offsetBetweenBlocks = StackBlockStep;
         spawner.backpackBlockSize = StackBlockSize;
-        spawner.platform_0 = BridgeTiles.Load(BridgeTiles.ForwardPath);
-        spawner.platform_1 = BridgeTiles.Load(BridgeTiles.LeftPath);
+        spawner.platform_0 = BridgeTiles.CreateTemplate(0, design.BlockColor);
+        spawner.platform_1 = BridgeTiles.CreateTemplate(1, design.BlockColor);
         spawner.forwardOffsetFirst = forwardFirst;
         spawner.forwardOffset = forwardNext;
         spawner.leftOffsetFirst = leftFirst;
         spawner.leftOffset = leftNext;
+        CharacterFx.Attach(root);
         return root;
     }
 }

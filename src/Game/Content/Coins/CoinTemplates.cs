@@ -22,7 +22,8 @@ public static class CoinTemplates
     /// <summary>Registers both templates on <paramref name="host"/>; each is built on first load.</summary>
     public static void Register(GameHost host)
     {
-        var coinMaterial = new Material(Gold, "Coin") { Emissive = Color.FromHex("#3A2806") };
+        // Shiny, so the spinning face catches the light once a turn.
+        var coinMaterial = new Material(Gold, "Coin") { Emissive = Color.FromHex("#3A2806"), Shininess = 24f };
         host.Resources.Register(CoinPath, () => Coin(coinMaterial));
         host.Resources.Register(CoinFxPath, CoinFx.Create);
     }
@@ -45,6 +46,7 @@ public static class CoinTemplates
         var renderer = disc.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Cylinder;
         renderer.Material = material;
+        renderer.CastsBlobShadow = true;
         return root;
     }
 

@@ -21,7 +21,7 @@ public static class CourseHazards
         var hazard = root.AddComponent<DeadPlatform>();
         hazard.haveAudio = true;
         hazard.contactSound = SoundSynth.Crunch();
-        Visual(root.Node, "Mesh", new Vector3(0f, 0.5f, 0f), Vector3.One, material, Mesh.RoundedBox);
+        Visual(root.Node, "Mesh", new Vector3(0f, 0.5f, 0f), Vector3.One, material, Mesh.RoundedBox).CastsBlobShadow = true;
         return root;
     }
 
@@ -46,7 +46,8 @@ public static class CourseHazards
 
     /// <summary>
     /// A pool: the root is the box of water, centred; the child named "Water" is the lethal surface that turns itself
-    /// into water at creation (water layer, the shared water material, centred on the pool).
+    /// into water at creation (water layer, the shared water material, centred on the pool). A drawn twin a hair
+    /// inside it stays when the lethal surface gives way, so the character is seen sinking into water, not air.
     /// </summary>
     public static SceneObject Water(Material material)
     {
@@ -57,10 +58,11 @@ public static class CourseHazards
         var hazard = water.AddComponent<DeadPlatform>();
         hazard.haveAudio = true;
         hazard.contactSound = SoundSynth.Splash();
+        Visual(root.Node, "Surface", new Vector3(0f, -0.004f, 0f), new Vector3(0.998f, 0.99f, 0.998f), material, Mesh.Box);
         return root;
     }
 
-    private static void Visual(Node parent, string name, Vector3 position, Vector3 scale, Material material, Mesh mesh)
+    private static MeshRenderer Visual(Node parent, string name, Vector3 position, Vector3 scale, Material material, Mesh mesh)
     {
         var obj = new SceneObject(name, parent);
         obj.Node.LocalPosition = position;
@@ -68,5 +70,6 @@ public static class CourseHazards
         var renderer = obj.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.Material = material;
+        return renderer;
     }
 }

@@ -14,8 +14,7 @@ public static class CourseTemplates
         var crate = new Material(Color.FromHex("#C0392B"), "Obstacle");
         var bar = new Material(Color.FromHex("#E74C3C"), "Low bar");
         var post = new Material(Color.FromHex("#7F8C8D"), "Low bar post");
-        var water = new Material(Color.FromHex("#3FA7E0"), "Water");
-        var finish = new Material(Color.FromHex("#FFFFFF"), "Finish");
+        var water = new Material(Color.FromHex("#3FA7E0"), "Water") { Ripples = true };
         host.Resources.Register(CoursePaths.BlockPile, () => CoursePickups.BlockPile(block));
         host.Resources.Register(CoursePaths.Obstacle, () => CourseHazards.Obstacle(crate));
         host.Resources.Register(CoursePaths.LowBar, () => CourseHazards.LowBar(bar, post));
@@ -23,7 +22,7 @@ public static class CourseTemplates
         host.Resources.Register(CoursePaths.TurnLeft, CourseVolumes.TurnLeft);
         host.Resources.Register(CoursePaths.SpeedZone, CourseVolumes.SpeedZone);
         host.Resources.Register(CoursePaths.NoSpawn, CourseVolumes.NoSpawn);
-        host.Resources.Register(CoursePaths.Finish, () => CourseVolumes.Finish(finish));
+        host.Resources.Register(CoursePaths.Finish, CourseVolumes.Finish);
         // The pickup's own sound sits under the sound manager's pop for the same moment; the hazard source's clip is
         // the crate crunch, and each lethal surface names the clip it plays through it.
         host.Resources.Register(CoursePaths.PickupAudio, () => SoundSource("PickupAudio", CourseTags.PickupAudio, SoundSynth.Collect(), 0.5f));

@@ -6,7 +6,7 @@ namespace Stackway.Game.Content.Course;
 
 /// <summary>
 /// Templates of the course's trigger volumes: unit boxes standing on their origin, scaled by the level to the stretch
-/// they cover. Only the finish is drawn (a chequered strip on the ground).
+/// they cover. None is drawn: the finish's look is laid out by the level around its zones.
 /// </summary>
 public static class CourseVolumes
 {
@@ -34,15 +34,11 @@ public static class CourseVolumes
         return root;
     }
 
-    /// <summary>A finish zone with a strip on the ground in <paramref name="material"/>.</summary>
-    public static SceneObject Finish(Material material)
+    /// <summary>A finish zone; its multiplier is set on the copy.</summary>
+    public static SceneObject Finish()
     {
         var root = Volume("Finish");
         root.AddComponent<Finish>();
-        var strip = new SceneObject("Strip", root.Node);
-        strip.Node.LocalPosition = new Vector3(0f, 0.01f, 0f);
-        strip.Node.LocalScale = new Vector3(1f, 0.02f, 1f);
-        strip.AddComponent<MeshRenderer>().Material = material;
         return root;
     }
 

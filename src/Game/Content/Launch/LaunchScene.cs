@@ -60,7 +60,7 @@ public static class LaunchScene
     private static void BuildResourceManager()
     {
         var resources = new SceneObject("ResourceManager").AddComponent<ResourceManager>();
-        resources.MatBadak = new Material(Color.FromHex("#3FA7E0"), "Water");
+        resources.MatBadak = new Material(Color.FromHex("#3FA7E0"), "Water") { Ripples = true };
         for (int i = 1; i <= CharacterCatalog.Designs.Count; i++)
             resources.GoResPlayerList.Add(Resources.Load(CharacterCatalog.PathOf(i)));
     }
