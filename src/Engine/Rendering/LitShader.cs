@@ -59,11 +59,13 @@ internal sealed class LitShader : IDisposable
             vec3 c = fragTint.rgb * lit + emissive;
             if (ripples == 1)
             {
+                // Fades with distance, where the bands would shimmer finer than a pixel.
                 vec2 p = fragWorld.xz;
-                float w = sin(p.x * 1.7 + time * 1.9) * sin(p.y * 1.3 - time * 1.4) + 0.5 * sin((p.x + p.y) * 0.9 + time * 2.6);
-                c *= 0.94 + 0.06 * w;
-                float streak = sin(p.y * 2.1 + 1.6 * sin(p.x * 0.7 + time * 0.8) - time * 1.3);
-                c += vec3(0.16) * smoothstep(0.86, 1.0, streak);
+                float near = clamp(1.0 - length(fragWorld - viewPos) / 45.0, 0.0, 1.0);
+                float w = sin(p.x * 1.1 + time * 1.7) * sin(p.y * 0.9 - time * 1.3) + 0.5 * sin((p.x + p.y) * 0.6 + time * 2.2);
+                c *= 1.0 + 0.05 * w * near;
+                float streak = sin(p.y * 1.4 + 1.4 * sin(p.x * 0.5 + time * 0.8) - time * 1.2);
+                c += vec3(0.12) * smoothstep(0.9, 1.0, streak) * near;
             }
             if (shininess > 0.0)
             {

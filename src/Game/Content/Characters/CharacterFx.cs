@@ -1,4 +1,5 @@
 using Stackway.Engine;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Content.Sounds;
 using Stackway.Game.Run.Fx;
 using System.Numerics;
@@ -11,7 +12,7 @@ namespace Stackway.Game.Content.Characters;
 /// </summary>
 internal static class CharacterFx
 {
-    private static readonly Color spray = new(0.88f, 0.96f, 1f, 0.95f);
+    private static readonly Color spray = new(0.94f, 0.98f, 1f, 1f);
     private static readonly Color sprayEnd = new(0.55f, 0.82f, 1f, 0f);
     private static readonly Color dust = new(0.93f, 0.9f, 0.84f, 0.8f);
     private static readonly Color dustEnd = new(0.93f, 0.9f, 0.84f, 0f);
@@ -23,7 +24,8 @@ internal static class CharacterFx
             torso.CastsBlobShadow = true;
 
         var fx = root.AddComponent<FailFx>();
-        fx.Splash = Burst(root.Node, "SplashFx", 48, speed: 6.5f, spread: 28f, lifetime: 0.95f, size: 0.2f, spray, sprayEnd,
+        fx.SeaSurface = LevelScenery.SeaLevel;
+        fx.Splash = Burst(root.Node, "SplashFx", 70, speed: 7f, spread: 30f, lifetime: 1f, size: 0.26f, spray, sprayEnd,
             gravity: -15f, radius: 0.35f, grow: 0.6f);
         fx.Puff = Burst(root.Node, "DropPuff", 16, speed: 1.6f, spread: 85f, lifetime: 0.6f, size: 0.3f, dust, dustEnd,
             gravity: 0.8f, radius: 0.3f, grow: 2.2f);

@@ -9,7 +9,8 @@ namespace Stackway.Game.Content.Levels;
 
 /// <summary>
 /// Builds a level scene from a <see cref="LevelData"/>: the course objects from their templates with the file's
-/// values, the scene's two sound sources, the start marker and the camera rig. The screen controller places the
+/// values, the scene's two sound sources, the dressed finish lake with its confetti, the scenery, the course's route,
+/// the start marker and the camera rig. The screen controller places the
 /// selected character at the marker after the load.
 /// </summary>
 public static class LevelBuilder
@@ -18,9 +19,6 @@ public static class LevelBuilder
     private static readonly Color sideColor = Color.FromHex("#8B5A2B");
     private static readonly Color coinColor = Color.FromHex("#FFD23F");
     private static readonly Color seaColor = Color.FromHex("#2F8FD0");
-
-    /// <summary>Height of the open sea drawn under every course, below the lowest finish pads.</summary>
-    private const float SeaLevel = -3.4f;
 
     /// <summary>How far below the lowest island or pad top a falling character has left the course.</summary>
     public const float FloorMargin = 1.5f;
@@ -36,6 +34,9 @@ public static class LevelBuilder
         CourseTemplates.Place(CoursePaths.HazardAudio, Vector3.Zero, Quaternion.Identity, Vector3.One);
         foreach (var obj in level.Objects)
             Place(obj, top, side, gold);
+        LevelFinish.Build(level);
+        LevelScenery.Build(level);
+        Route(level);
         Sea(level);
         Floor(level);
 
@@ -92,6 +93,18 @@ public static class LevelBuilder
         new SceneObject("CourseFloor").AddComponent<CourseFloor>().floorY = lowest - FloorMargin;
     }
 
+    /// <summary>The line from the start through the turns to the finish line, for the run's progress bar.</summary>
+    private static void Route(LevelData level)
+    {
+        var turns = new List<Vector3>();
+        foreach (var obj in level.Objects)
+            if (obj.Kind == LevelKind.Turn)
+                turns.Add(obj.Position);
+        var start = level.MarkerPosition + level.StartPosition;
+        var finish = LevelFinish.FinishLine(level) ?? start;
+        new SceneObject("CourseRoute").AddComponent<CourseRoute>().SetPoints(CourseRoute.Order(start, turns, finish));
+    }
+
     /// <summary>
     /// Open water to the horizon under the course, so islands never float over the sky. It is only drawn: the lethal
     /// water is the level's own pools.
@@ -104,10 +117,10 @@ public static class LevelBuilder
         if (level.Objects.Count > 0)
             centre /= level.Objects.Count;
         var sea = new SceneObject("Sea");
-        sea.Node.Position = new Vector3(centre.X, SeaLevel, centre.Z);
+        sea.Node.Position = new Vector3(centre.X, LevelScenery.SeaLevel, centre.Z);
         sea.Node.LocalScale = new Vector3(800f, 1f, 800f);
         var renderer = sea.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Plane;
-        renderer.Material = new Material(seaColor, "Sea");
+        renderer.Material = new Material(seaColor, "Sea") { Ripples = true };
     }
 }

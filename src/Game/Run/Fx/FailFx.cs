@@ -29,6 +29,9 @@ public sealed class FailFx : Component
     /// <summary>The splash's own sound.</summary>
     public EffectSound? SplashSound;
 
+    /// <summary>Height of the open sea: a character lost below it splashes on its surface, not under it.</summary>
+    public float SeaSurface = float.NegativeInfinity;
+
     /// <summary>Fastest sinking speed once in the water, in units per second.</summary>
     public float SinkSpeed = 1.1f;
 
@@ -51,7 +54,10 @@ public sealed class FailFx : Component
     protected override void OnPhysicsStep()
     {
         if (!splashed && Prefs.GetInt(RunKeys.Deads) >= DeadPlatform.WaterDeads)
-            PlaySplash(Node.Position);
+        {
+            var at = Node.Position;
+            PlaySplash(at with { Y = MathF.Max(at.Y, SeaSurface) });
+        }
         if (splashed)
         {
             Sink();
