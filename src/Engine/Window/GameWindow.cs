@@ -21,6 +21,7 @@ public sealed class GameWindow : IDisposable
     private readonly UiRenderer ui;
     private readonly DeviceSampler devices = new();
     private bool disposed;
+    private bool ignoreInput;
 
     /// <summary>Opens the window; throws when there is no display or a window is already open.</summary>
     public GameWindow(WindowOptions? options = null, EngineLog? log = null)
@@ -71,6 +72,7 @@ public sealed class GameWindow : IDisposable
     public void Run(GameHost host, WindowRun? run = null)
     {
         run ??= new WindowRun();
+        ignoreInput = run.IgnoreInput;
         var watcher = new WindowStateWatcher();
         var placement = new WindowPlacement(host.Prefs, Width, Height);
         Place(placement);
@@ -106,6 +108,8 @@ public sealed class GameWindow : IDisposable
         host.GetSystem<RenderWorld>().SetScreenSize(Math.Max(1, Width), Math.Max(1, Height));
         devices.Sample();
         var input = devices.Take();
+        if (ignoreInput)
+            input = new DeviceInput { Position = input.Position };
         host.Input.Apply(input);
         var pointer = host.GetSystem<UiSystem>().Pointer;
         pointer.Set(input.Position, input.MouseDown || input.TouchPoints > 0);

@@ -11,4 +11,7 @@ public sealed record WindowRun
 
     /// <summary>Save the last frame drawn as a PNG at this path (its folder is created).</summary>
     public string? ScreenshotPath { get; init; }
+
+    /// <summary>The viewer's pointers, keys and pads reach nothing (a replay plays on its own); closing the window still works.</summary>
+    public bool IgnoreInput { get; init; }
 }

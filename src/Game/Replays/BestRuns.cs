@@ -64,8 +64,9 @@ public sealed class BestRuns
             {
                 AtomicFile.Write(path, bytes);
             }
-            catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
+            catch (Exception e)
             {
+                // Whatever went wrong, a best run that could not be kept must not stop the game.
                 host.MainThread.Post(() => log.Warning($"replay: cannot keep the best run in {path}: {e.Message}"));
             }
         }, TaskScheduler.Default);

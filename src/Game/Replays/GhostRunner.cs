@@ -47,7 +47,7 @@ public sealed class GhostRunner : Component
         started = false;
         previousIsStart = -1;
         steps = 0;
-        run = buildIndex >= 1 && buildIndex <= LevelScenes.Count ? best?.Best(buildIndex) : null;
+        run = LevelScenes.IsLevelScene(buildIndex) ? best?.Best(buildIndex) : null;
     }
 
     protected override void OnPhysicsStep()
@@ -76,9 +76,13 @@ public sealed class GhostRunner : Component
         var pose = run.Ghost.PoseAt(Math.Max(0, steps - 1));
         var node = ghost.Root.Node;
         node.Position = pose.Position + (pose.Left ? new Vector3(0f, 0f, -Beside) : new Vector3(-Beside, 0f, 0f));
-        node.EulerAngles = new Vector3(0f, pose.Left ? -90f : 0f, 0f);
-        // In the lobby the ghost dances with the player.
-        ghost.Show(pose.Blocks, started ? pose.State : ePlayerState.Dance);
+        // In the lobby the ghost dances with the player; a dancer faces the camera, as the character does.
+        var state = started ? pose.State : ePlayerState.Dance;
+        if (state == ePlayerState.Dance && Camera.Main is { } camera)
+            node.LookAt(camera.Node.Position, Vector3.UnitY);
+        else
+            node.EulerAngles = new Vector3(0f, pose.Left ? -90f : 0f, 0f);
+        ghost.Show(pose.Blocks, state);
     }
 
     private static int MaxBlocks(Replay replay)

@@ -53,7 +53,8 @@ internal static class ReplayCommand
         window.PollInput(session.Host);
         session.Start();
         session.Host.AddSystem(new QuitAfterRun(session.Host, session.Recorder, WindowLingerSeconds));
-        window.Run(session.Host, windowRun);
+        // The viewer watches: a click could press Play early or open a panel and change the run.
+        window.Run(session.Host, windowRun with { IgnoreInput = true });
         return session.Result;
     }
 
@@ -61,7 +62,7 @@ internal static class ReplayCommand
     {
         if (result is not { } played)
         {
-            log.Error("replay: the run did not end where the recording ended");
+            log.Error($"replay: the run did not end within its {replay.Result.Steps} recorded steps (or the window was closed first)");
             return 1;
         }
         if (played.Hash != replay.Result.Hash)
