@@ -24,15 +24,27 @@ public static partial class Display
         }
     }
 
+    private static bool answered;
+
+    // A busy server can refuse one connection, so ask a few times; once it has answered it is taken as there.
     private static bool XServerAnswers()
     {
+        if (Volatile.Read(ref answered))
+            return true;
         try
         {
-            nint connection = XOpenDisplay(0);
-            if (connection == 0)
-                return false;
-            XCloseDisplay(connection);
-            return true;
+            for (int attempt = 0; attempt < 3; attempt++)
+            {
+                if (attempt > 0)
+                    Thread.Sleep(100);
+                nint connection = XOpenDisplay(0);
+                if (connection == 0)
+                    continue;
+                XCloseDisplay(connection);
+                Volatile.Write(ref answered, true);
+                return true;
+            }
+            return false;
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
