@@ -6,8 +6,11 @@ namespace Stackway.Engine;
 /// Gathers the devices' state over every input poll between two frames, so a press and release that both land before
 /// the next frame (a quick click, xdotool's click) still reach the game as a tap.
 /// </summary>
-/// <remarks>raylib keeps only the latest button state per poll; the key queue is read out after each poll.</remarks>
-internal sealed class DeviceSampler
+/// <remarks>
+/// raylib keeps only the latest button state per poll, so presses it never saw held come from the display's raw
+/// events where there are some (<see cref="X11ButtonWatch"/>); the key queue is read out after each poll.
+/// </remarks>
+internal sealed class DeviceSampler(X11ButtonWatch? rawButtons) : IDisposable
 {
     private const int Pad = 0;
     private DeviceInput gathered;
@@ -19,7 +22,9 @@ internal sealed class DeviceSampler
     public void Sample()
     {
         bool mouse = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (mouse && !mouseWasDown)
+        int rawPresses = rawButtons?.TakePresses() ?? 0;
+        // A raw press raylib never saw held was released before its poll: a quick click, if it was on this window.
+        if ((mouse && !mouseWasDown) || (rawPresses > 0 && !mouse && PointerOverWindow()))
         {
             gathered.MousePressed = true;
             gathered.MousePressPosition = Raylib.GetMousePosition();
@@ -59,6 +64,14 @@ internal sealed class DeviceSampler
         bool toggled = fullscreenToggled;
         fullscreenToggled = false;
         return toggled;
+    }
+
+    public void Dispose() => rawButtons?.Dispose();
+
+    private static bool PointerOverWindow()
+    {
+        var p = Raylib.GetMousePosition();
+        return Raylib.IsCursorOnScreen() && p.X >= 0 && p.Y >= 0 && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight();
     }
 
     private void TakeKey(KeyboardKey key)

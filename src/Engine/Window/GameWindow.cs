@@ -19,7 +19,7 @@ public sealed class GameWindow : IDisposable
     private static GameWindow? open;
     private readonly SceneRenderer scene;
     private readonly UiRenderer ui;
-    private readonly DeviceSampler devices = new();
+    private readonly DeviceSampler devices;
     private bool disposed;
     private bool ignoreInput;
 
@@ -49,6 +49,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop waits for the next frame itself, polling input meanwhile.
         Raylib.SetTargetFPS(0);
+        devices = new DeviceSampler(X11ButtonWatch.TryOpen());
         scene = new SceneRenderer();
         ui = new UiRenderer(log);
     }
@@ -199,6 +200,7 @@ public sealed class GameWindow : IDisposable
         if (disposed)
             return;
         disposed = true;
+        devices.Dispose();
         ui.Dispose();
         scene.Dispose();
         Raylib.CloseWindow();
