@@ -122,8 +122,17 @@ public sealed class GameWindow : IDisposable
     public void Resize(int width, int height)
     {
         Raylib.SetWindowSize(width, height);
-        // The new size shows after the window system's answer.
-        Raylib.PollInputEvents();
+        // The new size holds once the window system has answered; give it a moment, never for ever.
+        for (int i = 0; i < 100 && (Width != width || Height != height); i++)
+        {
+            Thread.Sleep(5);
+            Raylib.PollInputEvents();
+            devices.Sample();
+        }
+        // The first frame at a new size comes out partly unpainted; spend it on nothing.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
         devices.Sample();
     }
 
@@ -178,6 +187,11 @@ public sealed class GameWindow : IDisposable
             Raylib.PollInputEvents();
             devices.Sample();
         }
+        // The first frame at a new size comes out partly unpainted; spend it on nothing.
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+        devices.Sample();
     }
 
     private void Place(WindowPlacement placement)
