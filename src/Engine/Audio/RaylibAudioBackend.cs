@@ -36,6 +36,11 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
             bool opened = false;
             if (!Raylib.IsAudioDeviceReady())
             {
+                if (!AudioDeviceProbe.MayHaveDevice())
+                {
+                    log.Info("audio: no sound device; playing silently");
+                    return null;
+                }
                 Raylib.InitAudioDevice();
                 opened = true;
             }
