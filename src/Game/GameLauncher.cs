@@ -24,6 +24,8 @@ internal static class GameLauncher
         }
         if (options.ValidateLevels)
             return Validate(options);
+        if (options.RenderSounds is { } soundFolder)
+            return SoundRendering.Run(soundFolder, Console.Out);
         if (options.RecordMix is { } mixPath)
             return MixRecording.Run(options.Level ?? 1, mixPath, Console.Out);
         if (CheckReplayOptions(options) is { } replayProblem)

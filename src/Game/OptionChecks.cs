@@ -10,6 +10,8 @@ internal static class OptionChecks
     [
         DataDir,
         Screenshot,
+        RenderSounds,
+        RecordMix,
     ];
 
     /// <summary>The first problem found, or null when the options may run.</summary>
@@ -37,5 +39,26 @@ internal static class OptionChecks
         if (options.Headless || options.Frames is null && options.Seconds is null)
             return "--screenshot needs the window (no --headless) and --frames N or --seconds S";
         return ScreenshotPath.Problem(path);
+    }
+
+    private static string? RenderSounds(GameOptions options)
+    {
+        if (options.RenderSounds is not { } folder)
+            return null;
+        if (string.IsNullOrWhiteSpace(folder))
+            return "--render-sounds must name a folder, found empty text";
+        return File.Exists(folder) ? $"--render-sounds must name a folder, but {folder} is a file" : null;
+    }
+
+    private static string? RecordMix(GameOptions options)
+    {
+        if (options.RecordMix is not { } path)
+            return null;
+        if (string.IsNullOrWhiteSpace(path))
+            return "--record-mix must name a WAV file, found empty text";
+        if (Directory.Exists(path))
+            return $"--record-mix must name a WAV file, but {path} is a folder";
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        return folder is not null && !Directory.Exists(folder) ? $"--record-mix: the folder {folder} does not exist" : null;
     }
 }

@@ -37,8 +37,11 @@ public sealed class AudioClip
         return new AudioClip(name, mono, sampleRate);
     }
 
-    /// <summary>The clip as a 16-bit mono WAV file, the form the audio device loads.</summary>
+    /// <summary>The clip as a 16-bit mono WAV file.</summary>
     internal byte[] ToWav() => WavEncoder.Encode(samples, SampleRate);
+
+    /// <summary>Saves the clip as a 16-bit mono WAV file, for listening.</summary>
+    public void WriteWav(string path) => File.WriteAllBytes(path, ToWav());
 
     public override string ToString() => $"{Name} ({Length:0.00} s)";
 }

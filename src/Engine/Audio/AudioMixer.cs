@@ -124,16 +124,28 @@ internal sealed class AudioMixer
     }
 
     /// <summary>Fills <paramref name="output"/> with the next samples of the mix.</summary>
-    public void Mix(Span<float> output)
+    public void Mix(Span<float> output) => Mix(output, Span<float>.Empty, null);
+
+    /// <summary>
+    /// Fills <paramref name="output"/> with the next samples of the mix and, when <paramref name="soloClip"/> is given,
+    /// <paramref name="solo"/> (as long as the output) with that clip's voices alone, before the bus.
+    /// </summary>
+    public void Mix(Span<float> output, Span<float> solo, AudioClip? soloClip)
     {
         lock (gate)
         {
             output.Clear();
+            solo.Clear();
             for (int i = 0; i < voices.Count; i++)
             {
                 var v = voices[i];
                 if (!v.Playing || v.Paused || v.Clip is null)
                     continue;
+                if (soloClip is not null && ReferenceEquals(v.Clip, soloClip))
+                {
+                    var copy = v;
+                    MixVoice(ref copy, solo);
+                }
                 MixVoice(ref v, output);
                 if (!v.Playing && !v.Owned)
                 {
@@ -200,7 +212,8 @@ internal sealed class AudioMixer
             float x = output[n] * BusGain;
             float level = MathF.Abs(x);
             env = MathF.Max(level, env * releaseCoefficient);
-            output[n] = env > Ceiling ? x * (Ceiling / env) : x;
+            // The clamp only absorbs float rounding of the division.
+            output[n] = env > Ceiling ? Math.Clamp(x * (Ceiling / env), -Ceiling, Ceiling) : x;
         }
         envelope = env;
         RawPeak = peak;

@@ -5,18 +5,36 @@ namespace Stackway.Engine;
 /// would, into a recording that runs on the host's real-time clock, and logs when each clip started.
 /// </summary>
 /// <remarks>
-/// Give it to a host through <see cref="HostOptions.AudioRecorder"/>. What a frame asks of the device takes effect at
-/// that frame's time: the recording is first brought up to the frame, then the frame's starts and stops apply.
+/// Give it to a host through <see cref="HostOptions.AudioRecorder"/>. Whatever the host asks of the device takes effect
+/// at the host's real time of asking: the recording is first mixed up to that time, then the start or stop applies.
 /// </remarks>
 public sealed class AudioRecorder : IAudioBackend
 {
     private readonly AudioMixer mixer = new();
-    private readonly List<Command> pending = new();
     private readonly List<AudioClipStart> starts = new();
     private readonly Dictionary<int, AudioClip> clips = new();
     private float[] samples = new float[AudioMixer.SampleRate];
+    private float[] solo = Array.Empty<float>();
     private int count;
-    private double owed;
+    private GameHost? host;
+
+    /// <summary>A recorder of the whole mix only.</summary>
+    public AudioRecorder()
+    {
+    }
+
+    /// <summary>A recorder that also keeps a track of <paramref name="soloClip"/>'s voices alone (see <see cref="SoloSamples"/>).</summary>
+    public AudioRecorder(AudioClip soloClip)
+    {
+        SoloClip = soloClip;
+        solo = new float[samples.Length];
+    }
+
+    /// <summary>The clip whose voices the solo track holds, if any.</summary>
+    public AudioClip? SoloClip { get; }
+
+    /// <summary>The solo clip's voices alone, before the bus, sample for sample beside <see cref="Samples"/>.</summary>
+    public ReadOnlySpan<float> SoloSamples => SoloClip is null ? ReadOnlySpan<float>.Empty : solo.AsSpan(0, count);
 
     /// <summary>Samples per second of the recording.</summary>
     public int SampleRate => AudioMixer.SampleRate;
@@ -61,10 +79,13 @@ public sealed class AudioRecorder : IAudioBackend
         }
     }
 
-    /// <summary>Saves the recording as a 16-bit mono WAV file.</summary>
-    public void WriteWav(string path) => File.WriteAllBytes(path, WavEncoder.Encode(Samples, SampleRate));
+    /// <summary>Saves the recording, from <paramref name="fromSeconds"/> on, as a 16-bit mono WAV file.</summary>
+    public void WriteWav(string path, double fromSeconds = 0) =>
+        File.WriteAllBytes(path, WavEncoder.Encode(Samples[Math.Clamp((int)(fromSeconds * SampleRate), 0, count)..], SampleRate));
 
     bool IAudioBackend.HasDevice => true;
+
+    void IAudioBackend.Bind(GameHost host) => this.host = host;
 
     int IAudioBackend.CreateVoice(AudioClip clip)
     {
@@ -73,77 +94,67 @@ public sealed class AudioRecorder : IAudioBackend
         return voice;
     }
 
-    void IAudioBackend.ReleaseVoice(int voice) => pending.Add(new Command(CommandKind.Release, voice, 0f, false));
-
-    void IAudioBackend.Start(int voice, float volume, bool loop) => pending.Add(new Command(CommandKind.Start, voice, volume, loop));
-
-    void IAudioBackend.Stop(int voice, float fadeSeconds) => pending.Add(new Command(CommandKind.Stop, voice, fadeSeconds, false));
-
-    void IAudioBackend.Pause(int voice) => pending.Add(new Command(CommandKind.Pause, voice, 0f, true));
-
-    void IAudioBackend.Resume(int voice) => pending.Add(new Command(CommandKind.Pause, voice, 0f, false));
-
-    void IAudioBackend.SetVolume(int voice, float volume) => pending.Add(new Command(CommandKind.Volume, voice, volume, false));
-
-    void IAudioBackend.Advance(float seconds)
+    void IAudioBackend.ReleaseVoice(int voice)
     {
-        owed += seconds * SampleRate;
-        int n = (int)owed;
-        owed -= n;
-        if (n > 0)
+        CatchUp();
+        mixer.ReleaseVoice(voice);
+        clips.Remove(voice);
+    }
+
+    void IAudioBackend.Start(int voice, float volume, bool loop)
+    {
+        CatchUp();
+        mixer.Start(voice, volume, loop);
+        if (clips.TryGetValue(voice, out var clip))
+            starts.Add(new AudioClipStart(clip.Name, Seconds));
+    }
+
+    void IAudioBackend.Stop(int voice, float fadeSeconds)
+    {
+        CatchUp();
+        mixer.Stop(voice, fadeSeconds);
+    }
+
+    void IAudioBackend.Pause(int voice)
+    {
+        CatchUp();
+        mixer.SetPaused(voice, true);
+    }
+
+    void IAudioBackend.Resume(int voice)
+    {
+        CatchUp();
+        mixer.SetPaused(voice, false);
+    }
+
+    void IAudioBackend.SetVolume(int voice, float volume)
+    {
+        CatchUp();
+        mixer.SetVolume(voice, volume);
+    }
+
+    void IAudioBackend.Advance(float seconds) => CatchUp();
+
+    void IAudioBackend.Shutdown() => CatchUp();
+
+    /// <summary>Mixes the recording up to the host's real time, so whatever is asked now happens now.</summary>
+    private void CatchUp()
+    {
+        if (host is null)
+            return;
+        long target = (long)Math.Round(host.Time.UnscaledTime * SampleRate);
+        int n = (int)Math.Min(int.MaxValue - count, target - count);
+        if (n <= 0)
+            return;
+        if (count + n > samples.Length)
         {
-            if (count + n > samples.Length)
-                Array.Resize(ref samples, Math.Max(samples.Length * 2, count + n));
-            mixer.Mix(samples.AsSpan(count, n));
-            count += n;
+            Array.Resize(ref samples, Math.Max(samples.Length * 2, count + n));
+            if (SoloClip is not null)
+                Array.Resize(ref solo, samples.Length);
         }
-        foreach (var c in pending)
-            Apply(c);
-        pending.Clear();
+        mixer.Mix(samples.AsSpan(count, n), SoloClip is null ? Span<float>.Empty : solo.AsSpan(count, n), SoloClip);
+        count += n;
     }
-
-    void IAudioBackend.Shutdown()
-    {
-        foreach (var c in pending)
-            Apply(c);
-        pending.Clear();
-    }
-
-    private void Apply(Command c)
-    {
-        switch (c.Kind)
-        {
-            case CommandKind.Start:
-                mixer.Start(c.Voice, c.Value, c.Flag);
-                if (clips.TryGetValue(c.Voice, out var clip))
-                    starts.Add(new AudioClipStart(clip.Name, Seconds));
-                break;
-            case CommandKind.Stop:
-                mixer.Stop(c.Voice, c.Value);
-                break;
-            case CommandKind.Pause:
-                mixer.SetPaused(c.Voice, c.Flag);
-                break;
-            case CommandKind.Volume:
-                mixer.SetVolume(c.Voice, c.Value);
-                break;
-            case CommandKind.Release:
-                mixer.ReleaseVoice(c.Voice);
-                clips.Remove(c.Voice);
-                break;
-        }
-    }
-
-    private enum CommandKind
-    {
-        Start,
-        Stop,
-        Pause,
-        Volume,
-        Release,
-    }
-
-    private readonly record struct Command(CommandKind Kind, int Voice, float Value, bool Flag);
 }
 
 /// <summary>A clip's start in an <see cref="AudioRecorder"/>'s recording.</summary>

@@ -20,6 +20,7 @@ public sealed class AudioSystem : IEngineSystem
     public AudioSystem(GameHost host)
         : this(host.Options.AudioRecorder ?? (host.Options.Headless ? new SilentAudioBackend() : (IAudioBackend?)RaylibAudioBackend.TryOpen(host.Log) ?? new SilentAudioBackend()))
     {
+        backend.Bind(host);
     }
 
     internal AudioSystem(IAudioBackend backend)

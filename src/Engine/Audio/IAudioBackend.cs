@@ -12,6 +12,11 @@ internal interface IAudioBackend
 {
     bool HasDevice { get; }
 
+    /// <summary>Joins the backend to the host whose clock it may follow.</summary>
+    void Bind(GameHost host)
+    {
+    }
+
     /// <summary>A voice for <paramref name="clip"/>; -1 when none can be made.</summary>
     int CreateVoice(AudioClip clip);
 

@@ -16,10 +16,13 @@ public static class MixRecording
     /// <summary>Seconds recorded after the run ends, for the jingles and the screen that follows.</summary>
     public const float AfterRunSeconds = 3f;
 
-    /// <summary>Plays <paramref name="level"/> from a fresh save in <paramref name="dataDirectory"/> and returns its mix.</summary>
-    public static (AudioRecorder Mix, LevelRunResult Result) Record(int level, string dataDirectory)
+    /// <summary>
+    /// Plays <paramref name="level"/> from a fresh save in <paramref name="dataDirectory"/> and returns its mix, in
+    /// <paramref name="recorder"/> when given.
+    /// </summary>
+    public static (AudioRecorder Mix, LevelRunResult Result) Record(int level, string dataDirectory, AudioRecorder? recorder = null)
     {
-        var recorder = new AudioRecorder();
+        recorder ??= new AudioRecorder();
         using var run = new LevelPlaythrough(level, dataDirectory, recorder);
         var result = run.Play(FrameSeconds);
         run.Host.RunFor(AfterRunSeconds, FrameSeconds);

@@ -1,0 +1,153 @@
+using Stackway.Engine;
+
+namespace Stackway.Engine.Tests.Audio;
+
+public class AudioMixerTests
+{
+    private const int ClipRate = 22050;
+    private const int MixPerClipSample = AudioMixer.SampleRate / ClipRate;
+
+    private static AudioClip Tone(float seconds, float amplitude, float hz = 440f) =>
+        AudioClip.FromSamples("tone", Enumerable.Range(0, (int)(seconds * ClipRate)).Select(i => amplitude * MathF.Sin(MathF.Tau * hz * i / ClipRate)).ToArray(), ClipRate);
+
+    /// <summary>A click at the start of each pass and silence after it: its onsets show where a loop wraps.</summary>
+    private static AudioClip Tick(int samples)
+    {
+        var data = new float[samples];
+        for (int i = 0; i < 40; i++)
+            data[i] = 0.5f * MathF.Sin(MathF.Tau * i / 20f) * (1f - i / 40f);
+        return AudioClip.FromSamples("tick", data, ClipRate);
+    }
+
+    private static float[] Render(AudioMixer mixer, int samples, int chunk)
+    {
+        var output = new float[samples];
+        for (int at = 0; at < samples; at += chunk)
+            mixer.Mix(output.AsSpan(at, Math.Min(chunk, samples - at)));
+        return output;
+    }
+
+    private static float LargestStep(ReadOnlySpan<float> s)
+    {
+        float step = 0f;
+        for (int i = 1; i < s.Length; i++)
+            step = MathF.Max(step, MathF.Abs(s[i] - s[i - 1]));
+        return step;
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(6)]
+    [InlineData(24)]
+    public void NoPileOfLoudVoicesPassesTheCeiling(int voices)
+    {
+        var mixer = new AudioMixer();
+        for (int i = 0; i < voices; i++)
+            mixer.Start(mixer.CreateVoice(Tone(0.5f, 0.8f, 200f + 37f * i)), 1f, loop: false);
+        var output = Render(mixer, AudioMixer.SampleRate / 2, 512);
+
+        Assert.True(mixer.RawPeak > 1f, $"the voices never summed past full scale ({mixer.RawPeak:0.00}), so nothing was tested");
+        Assert.All(output, s => Assert.InRange(s, -AudioMixer.Ceiling, AudioMixer.Ceiling));
+    }
+
+    [Fact]
+    public void AQuietVoicePassesUntouchedButForTheBusGain()
+    {
+        var clip = Tone(0.2f, 0.5f);
+        var mixer = new AudioMixer();
+        mixer.Start(mixer.CreateVoice(clip), 0.8f, loop: false);
+        var output = Render(mixer, 2000, 300);
+
+        for (int i = 0; i < 2000; i += MixPerClipSample)
+            Assert.Equal(clip.Samples[i / MixPerClipSample] * 0.8f * AudioMixer.BusGain, output[i], 5);
+    }
+
+    [Theory]
+    [InlineData(735)]
+    [InlineData(1470)]
+    [InlineData(306)]
+    [InlineData(4096)]
+    public void ALoopWrapsAtTheSampleWhateverTheChunkSize(int chunk)
+    {
+        const int passSamples = 1764;
+        var mixer = new AudioMixer();
+        mixer.Start(mixer.CreateVoice(Tick(passSamples)), 1f, loop: true);
+        var output = Render(mixer, AudioMixer.SampleRate, chunk);
+
+        var onsets = new List<int>();
+        for (int i = 0; i < output.Length; i++)
+            if (MathF.Abs(output[i]) > 0.01f && (onsets.Count == 0 || i - onsets[^1] > 200))
+                onsets.Add(i);
+        Assert.True(onsets.Count >= 12, $"only {onsets.Count} passes heard");
+        Assert.All(onsets.Zip(onsets.Skip(1), (a, b) => b - a), gap => Assert.Equal(passSamples * MixPerClipSample, gap));
+    }
+
+    [Fact]
+    public void AOneShotPlaysToItsLastSampleAndThenFallsSilent()
+    {
+        var clip = AudioClip.FromSamples("flat", Enumerable.Repeat(0.25f, 1000).ToArray(), ClipRate);
+        var mixer = new AudioMixer();
+        int voice = mixer.CreateVoice(clip);
+        mixer.Start(voice, 1f, loop: false);
+        var output = Render(mixer, 4000, 333);
+
+        int sounding = output.Count(s => s != 0f);
+        Assert.InRange(sounding, 1000 * MixPerClipSample - 1, 1000 * MixPerClipSample);
+        Assert.False(mixer.IsSounding(voice));
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(0.15f)]
+    public void StoppingFadesOutWithoutAJump(float fadeSeconds)
+    {
+        var mixer = new AudioMixer();
+        int voice = mixer.CreateVoice(Tone(2f, 0.8f));
+        mixer.Start(voice, 1f, loop: true);
+        var before = Render(mixer, 4410, 441);
+        mixer.Stop(voice, fadeSeconds);
+        var after = Render(mixer, AudioMixer.SampleRate / 2, 441);
+
+        float natural = LargestStep(before);
+        Assert.True(LargestStep(before.Concat(after).ToArray()) <= natural * 1.05f, "stopping jumped");
+        int fadeEnd = (int)(MathF.Max(fadeSeconds, AudioMixer.DeclickSeconds) * AudioMixer.SampleRate) + 1;
+        Assert.All(after[fadeEnd..], s => Assert.Equal(0f, s));
+        if (fadeSeconds > 0f)
+            Assert.InRange(after[(fadeEnd / 2 - 200)..(fadeEnd / 2 + 200)].Max(), 0.15f, 0.45f);
+    }
+
+    [Fact]
+    public void ARestartLetsTheOldSoundFadeUnderTheNewOneWithoutAClick()
+    {
+        var mixer = new AudioMixer();
+        int voice = mixer.CreateVoice(Tone(1f, 0.8f));
+        mixer.Start(voice, 1f, loop: false);
+        var first = Render(mixer, 3337, 3337);
+        mixer.Start(voice, 1f, loop: false);
+        var second = Render(mixer, 2000, 500);
+
+        float natural = LargestStep(first);
+        Assert.True(LargestStep(first.Concat(second).ToArray()) <= natural * 1.6f, "the restart clicked");
+        Assert.True(mixer.IsSounding(voice));
+    }
+
+    [Fact]
+    public void VolumeChangesGlideAndPauseHoldsThePlace()
+    {
+        var mixer = new AudioMixer();
+        int voice = mixer.CreateVoice(Tone(1f, 0.8f));
+        mixer.Start(voice, 1f, loop: true);
+        var loud = Render(mixer, 2000, 500);
+        mixer.SetVolume(voice, 0f);
+        var muted = Render(mixer, 2000, 500);
+        Assert.True(LargestStep(loud.Concat(muted).ToArray()) <= LargestStep(loud) * 1.05f, "muting clicked");
+        Assert.All(muted[400..], s => Assert.Equal(0f, s));
+
+        mixer.SetVolume(voice, 1f);
+        mixer.SetPaused(voice, true);
+        Assert.All(Render(mixer, 1000, 500), s => Assert.Equal(0f, s));
+        Assert.True(mixer.IsSounding(voice));
+        mixer.SetPaused(voice, false);
+        Assert.Contains(Render(mixer, 1000, 500), s => MathF.Abs(s) > 0.3f);
+    }
+}
