@@ -32,8 +32,8 @@ internal static class SynthEffects
     public static AudioClip Thud()
     {
         var b = new SynthBuffer(0.3f, Rate, false);
-        b.Tone(0f, 0.25f, 190f, 0.8f, Waveform.Sine, attack: 0.002f, decay: 0.06f, freqEnd: 80f);
-        b.Tone(0f, 0.12f, 520f, 0.55f, Waveform.Triangle, attack: 0.001f, decay: 0.03f, freqEnd: 300f);
+        b.Tone(0f, 0.25f, 190f, 0.6f, Waveform.Sine, attack: 0.002f, decay: 0.05f, freqEnd: 80f);
+        b.Tone(0f, 0.12f, 560f, 0.7f, Waveform.Triangle, attack: 0.001f, decay: 0.035f, freqEnd: 320f);
         b.Noise(0f, 0.09f, 1.6f, 7000f, 2000f, 23, attack: 0.001f, decay: 0.02f);
         b.Tone(0.002f, 0.03f, 2300f, 0.25f, Waveform.Sine, attack: 0.001f, decay: 0.008f);
         return b.ToClip("hit", Peak);

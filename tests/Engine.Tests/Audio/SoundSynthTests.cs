@@ -98,4 +98,38 @@ public class SoundSynthTests
         Assert.Contains("slow", e.Message);
         Assert.Equal(0.5f, AudioClip.FromSamples("half", new float[11025], 22050).Length);
     }
+
+    /// <summary>Energy of the clip above and below <paramref name="splitHz"/>, by a plain discrete Fourier transform.</summary>
+    private static (double Low, double High) BandEnergy(AudioClip clip, float splitHz)
+    {
+        var x = clip.Samples;
+        int n = x.Length;
+        double low = 0, high = 0;
+        for (int k = 1; k < n / 2; k++)
+        {
+            double re = 0, im = 0, w = -2 * Math.PI * k / n;
+            for (int i = 0; i < n; i++)
+            {
+                re += x[i] * Math.Cos(w * i);
+                im += x[i] * Math.Sin(w * i);
+            }
+            double power = re * re + im * im;
+            if (k * (double)clip.SampleRate / n < splitHz)
+                low += power;
+            else
+                high += power;
+        }
+        return (low, high);
+    }
+
+    [Theory]
+    [InlineData(SynthSound.Thud)]
+    [InlineData(SynthSound.Crunch)]
+    public void ImpactsCarryMidAndHighContentForSmallSpeakers(SynthSound sound)
+    {
+        // Laptop and phone speakers give little below a few hundred hertz: an impact that is mostly bass vanishes there.
+        var (low, high) = BandEnergy(SoundSynth.Get(sound), 300f);
+        double db = 10 * Math.Log10(high / low);
+        Assert.True(db > 0, $"{sound}: {db:0.0} dB above 300 Hz against below");
+    }
 }

@@ -131,6 +131,24 @@ public sealed class DeadPlatformTests
         Assert.Equal(ePlayerState.Idle, course.Run.Controller.CurrState);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void EachShippedHazardSoundsItsOwnClipThroughTheHazardSource(bool water)
+    {
+        using var course = new CourseFixture(startBlocks: 0, maxLives: 5);
+        var sound = course.Place(CoursePaths.HazardAudio, Vector3.Zero).GetComponent<AudioSource>()!;
+        if (water)
+            course.Place(CoursePaths.Water, new Vector3(0f, -0.48f, 3f), new Vector3(4f, 1f, 2f));
+        else
+            course.Place(CoursePaths.Obstacle, new Vector3(0f, 0f, 2f), new Vector3(3f, 1f, 0.5f));
+        course.Run.StartRun();
+
+        course.Run.StepUntil(() => sound.IsPlaying, 150);
+
+        Assert.Same(water ? SoundSynth.Splash() : SoundSynth.Crunch(), sound.Clip);
+    }
+
     [Fact]
     public void ALowBarKnocksOffTheBlocksAboveItAndLeavesTheCharacterRunning()
     {
