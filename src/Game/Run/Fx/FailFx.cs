@@ -76,8 +76,16 @@ public sealed class FailFx : Component
             Splash.Play();
         }
         Ripple?.Play(surface + new Vector3(0f, 0.03f, 0f));
-        SplashSound?.Play();
+        if (!HazardSplashHeard())
+            SplashSound?.Play();
     }
+
+    // Water answers its own contact with the splash through the hazard source; the effect's sound is for a drop into
+    // the open sea, where no surface was touched. Both at once would be one splash heard twice.
+    private bool HazardSplashHeard() =>
+        SplashSound?.Source?.Clip is { } clip
+        && CourseTags.FindAudio(CourseTags.HazardAudio) is { IsPlaying: true } hazard
+        && ReferenceEquals(hazard.Clip, clip);
 
     private void Sink()
     {
