@@ -28,11 +28,6 @@ internal static class GameLauncher
             return SoundRendering.Run(soundFolder, Console.Out);
         if (options.RecordMix is { } mixPath)
             return MixRecording.Run(options.Level ?? 1, mixPath, Console.Out);
-        if (CheckReplayOptions(options) is { } replayProblem)
-        {
-            Console.Error.WriteLine(replayProblem);
-            return 2;
-        }
         if (options.Replay is not null)
             return ReplayCommand.Run(options.Replay, options.Headless, WindowRunOf(options), Console.Error);
         if (!options.Headless && !Display.IsAvailable)
@@ -74,23 +69,6 @@ internal static class GameLauncher
             return 1;
         keeper.Best.Flush();
         return RecordExitCode(options, keeper, host.Log);
-    }
-
-    /// <summary>What is wrong with the --record and --replay options, or null.</summary>
-    private static string? CheckReplayOptions(GameOptions options)
-    {
-        if (options.Replay is not null && (options.Record is not null || options.Autoplay || options.Level is not null || options.TestCourse || options.Showcase))
-            return "--replay plays the recorded run as it was: it takes no --record, --autoplay, --level, --test-course or --showcase";
-        if (options.Replay is not null && options.Levels is not null)
-            return "--replay plays runs of the shipped levels: it takes no --levels";
-        if (options.Record is null)
-            return null;
-        if (options.TestCourse || options.Showcase)
-            return "--record records runs of the levels: it cannot be combined with --test-course or --showcase";
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(options.Record));
-        if (folder is not null && !Directory.Exists(folder))
-            return $"--record: the folder of {options.Record} does not exist";
-        return null;
     }
 
     /// <summary>A --record that wrote nothing is a failure, not a quiet success.</summary>

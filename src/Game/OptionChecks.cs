@@ -12,6 +12,8 @@ internal static class OptionChecks
         Screenshot,
         RenderSounds,
         RecordMix,
+        Replay,
+        Record,
     ];
 
     /// <summary>The first problem found, or null when the options may run.</summary>
@@ -60,5 +62,34 @@ internal static class OptionChecks
             return $"--record-mix must name a WAV file, but {path} is a folder";
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         return folder is not null && !Directory.Exists(folder) ? $"--record-mix: the folder {folder} does not exist" : null;
+    }
+
+    private static string? Replay(GameOptions options)
+    {
+        if (options.Replay is not { } path)
+            return null;
+        if (string.IsNullOrWhiteSpace(path))
+            return "--replay must name a replay file, found empty text";
+        if (options.Record is not null || options.RecordMix is not null || options.ValidateLevels || options.Autoplay || options.Level is not null || options.TestCourse || options.Showcase)
+            return "--replay plays the recorded run as it was: it takes no --record, --record-mix, --validate-levels, --autoplay, --level, --test-course or --showcase";
+        return options.Levels is not null ? "--replay plays runs of the shipped levels: it takes no --levels" : null;
+    }
+
+    private static string? Record(GameOptions options)
+    {
+        if (options.Record is not { } path)
+            return null;
+        if (string.IsNullOrWhiteSpace(path))
+            return "--record must name a file, found empty text";
+        if (options.TestCourse || options.Showcase || options.ValidateLevels || options.RecordMix is not null)
+            return "--record records a run of the game's levels: it cannot be combined with --test-course, --showcase, --validate-levels or --record-mix";
+        string shown = OptionParsers.Quoted(path);
+        if (Directory.Exists(path) || path.EndsWith(Path.DirectorySeparatorChar) || path.EndsWith(Path.AltDirectorySeparatorChar))
+            return $"--record must name a file, but {shown} is a folder";
+        string full = Path.GetFullPath(path);
+        var kind = Engine.AtomicFile.KindOf(full, out _);
+        if (kind is not (Engine.FileKind.Missing or Engine.FileKind.Regular))
+            return $"--record must name a regular file, but {shown} {Engine.AtomicFile.NotRegular(kind)}";
+        return Directory.Exists(Path.GetDirectoryName(full)) ? null : $"--record cannot write {shown}: its folder does not exist";
     }
 }
