@@ -5,9 +5,27 @@ namespace Stackway.Bench;
 /// <summary>
 /// Runs the benchmarks of this assembly; pick them with BenchmarkDotNet's switches, for example
 /// <c>dotnet run -c Release --project bench -- --filter '*Physics*'</c>. Every public class with [Benchmark]
-/// methods in this project is found, so a new benchmark only needs its own class file.
+/// methods in this project is found, so a new benchmark only needs its own class file. A summary line of every ratio
+/// closes the run. <c>--frame-probe</c> measures the slowest game-logic frame of the steady level stretch instead.
 /// </summary>
 public static class Program
 {
-    public static void Main(string[] args) => BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+    public static int Main(string[] args)
+    {
+        if (args is ["--frame-probe"])
+        {
+            var r = FrameProbe.Measure();
+            Console.WriteLine($"steady stretch: slowest game-logic frame {r.MaxFrameMs:0.00} ms (goal at most 2 ms), median {r.MedianFrameMs:0.000} ms, " +
+                $"{r.BytesPerStep} B per step, {r.FramesThatAllocated} frames allocated");
+            return 0;
+        }
+        RunBenchmarks(args);
+        return 0;
+    }
+
+    private static void RunBenchmarks(string[] args)
+    {
+        var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+        Console.WriteLine(RatioSummary.Line(summaries));
+    }
 }

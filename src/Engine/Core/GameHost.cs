@@ -14,6 +14,9 @@ public sealed partial class GameHost : IDisposable
 
     private readonly List<IEngineSystem> systems = new();
     private int nextInstanceId;
+
+    /// <summary>The object copier's map, kept between copies.</summary>
+    internal CopyMap? spareCopyMap;
     private bool quitting;
 
     public GameHost(HostOptions? options = null)

@@ -12,8 +12,7 @@ public sealed partial class PhysicsWorld
     {
         if (rb.link is not null || world.IsDisposed)
             return;
-        var jb = world.CreateRigidBody();
-        jb.Tag = rb;
+        var jb = RentBody(rb);
         var link = new BodyLink(this, jb) { Slot = bodies.Count };
         rb.link = link;
         rb.Configure(link);
@@ -40,7 +39,7 @@ public sealed partial class PhysicsWorld
             MarkPending(c);
         }
         WakeTouching(jb);
-        world.Remove(jb);
+        ReturnBody(jb);
         RemoveAt(bodies, link.Slot, static (b, s) => b.link!.Slot = s);
         rb.link = null;
     }
@@ -155,8 +154,7 @@ public sealed partial class PhysicsWorld
         }
         else
         {
-            var own = world.CreateRigidBody();
-            own.Tag = c;
+            var own = RentBody(c);
             PlaceAlone(c);
             own.AddShape(shape, MassInertiaUpdateMode.Preserve);
             own.Position = c.Node.Position.ToJitter();
@@ -195,7 +193,7 @@ public sealed partial class PhysicsWorld
         {
             WakeTouching(own);
             own.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
-            world.Remove(own);
+            ReturnBody(own);
             c.link!.OwnBody = null;
         }
     }

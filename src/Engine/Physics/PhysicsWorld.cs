@@ -51,6 +51,9 @@ public sealed partial class PhysicsWorld : IEngineSystem
         }
     }
 
+    /// <summary>The Jitter world itself, for the benchmarks that step the same world bare.</summary>
+    internal World Jitter => world;
+
     /// <summary>Number of enabled bodies in the world.</summary>
     public int BodyCount => bodies.Count;
 

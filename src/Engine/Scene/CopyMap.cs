@@ -12,6 +12,9 @@ public sealed class CopyMap
 
     internal void Add(object original, object copy) => copies[original] = copy;
 
+    /// <summary>Forgets every pair but keeps the room, so the next copy of a tree this size allocates no map.</summary>
+    internal void Clear() => copies.Clear();
+
     internal object this[object original] => copies[original];
 
     /// <summary>True when <paramref name="original"/> belongs to the copied tree (or is a closure copied with it).</summary>

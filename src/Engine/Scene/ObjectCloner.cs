@@ -16,7 +16,9 @@ public static class ObjectCloner
         var host = original.Host;
         if (original.IsDestroyed)
             throw new InvalidOperationException($"cannot copy {original.Name}: it was destroyed");
-        var map = new CopyMap();
+        // One map per host, reused: a copy made from a copy hook takes a fresh one.
+        var map = host.spareCopyMap ?? new CopyMap();
+        host.spareCopyMap = null;
         SceneObject root;
         using (host.Lifecycle.Defer())
         {
@@ -29,6 +31,8 @@ public static class ObjectCloner
                 root.Node.Rotation = r;
             CopyComponents(original, map);
         }
+        map.Clear();
+        host.spareCopyMap = map;
         return root;
     }
 

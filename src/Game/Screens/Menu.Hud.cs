@@ -104,9 +104,12 @@ public partial class Menu
     {
         releaseBlockCountText ??= new Dictionary<Label, Method.FunctionVoid>(ReferenceEqualityComparer.Instance);
         if (!releaseBlockCountText.TryGetValue(label, out var release))
-            releaseBlockCountText[label] = release = () => UsedTxtBlockCount.Remove(label);
+            releaseBlockCountText[label] = release = MakeRelease(label);
         return release;
     }
+
+    // Apart from ReleaseOf, so the closure over the label is only made on a label's first use, not on every call.
+    private Method.FunctionVoid MakeRelease(Label label) => () => UsedTxtBlockCount.Remove(label);
 
     /// <summary>After a scene load every pooled label is free and blank; the queue is kept.</summary>
     private void DropBlockCountTexts()

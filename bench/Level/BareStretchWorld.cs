@@ -1,0 +1,135 @@
+using Jitter2;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Stackway.Bench;
+
+/// <summary>
+/// A recorded stretch replayed straight on Jitter2, with no engine: the same bodies with Jitter's own box shapes, the
+/// same world settings, the same pair rules (bodyless pairs and ignored layers never meet; trigger pairs are counted
+/// and get no response), the bodies the engine added, removed and switched in each frame, and the character driven
+/// along its recorded path.
+/// </summary>
+internal sealed class BareStretchWorld : IDisposable
+{
+    private const float FixedStep = 0.02f;
+
+    private readonly World world = new() { SolveMode = SolveMode.Deterministic };
+    private readonly StretchRecording recording;
+    private readonly JBody?[] bodies;
+    private readonly BareFilter filter;
+    private JBody player = null!;
+    private int step;
+
+    public BareStretchWorld(StretchRecording recording, Func<int, int, bool> layersIgnore)
+    {
+        this.recording = recording;
+        int count = recording.Start.Count;
+        foreach (var frame in recording.Changes)
+            foreach (var change in frame)
+                count = Math.Max(count, change.Body + 1);
+        bodies = new JBody?[count];
+        filter = new BareFilter(world.NarrowPhaseFilter, layersIgnore);
+        world.BroadPhaseFilter = filter;
+        world.NarrowPhaseFilter = filter;
+        for (int i = 0; i < recording.Start.Count; i++)
+            bodies[i] = Make(recording.Start[i]);
+    }
+
+    /// <summary>Trigger pairs seen so far (they get no response, as in the engine).</summary>
+    public int TriggerPairs => filter.TriggerPairs;
+
+    public bool Done => step >= recording.Steps;
+
+    /// <summary>One frame of the stretch: the engine's changes of that frame, the character's move, one world step.</summary>
+    public void Step()
+    {
+        foreach (var change in recording.Changes[step])
+        {
+            switch (change)
+            {
+                case BodyAdded added:
+                    bodies[added.Body] = Make(added.Spec);
+                    break;
+                case BodyRemoved removed when bodies[removed.Body] is { } gone:
+                    world.Remove(gone);
+                    bodies[removed.Body] = null;
+                    break;
+                case BodySwitched switched when bodies[switched.Body] is { } body:
+                    body.MotionType = switched.Motion;
+                    body.AffectedByGravity = switched.Gravity;
+                    body.AllowedMotion = switched.Axes;
+                    body.SetActivationState(true);
+                    break;
+            }
+        }
+        var from = recording.PlayerPath[step];
+        var to = recording.PlayerPath[step + 1];
+        player.Position = from;
+        player.Velocity = (to - from) * (1f / FixedStep);
+        world.Step(FixedStep, false);
+        step++;
+    }
+
+    private JBody Make(BodySpec spec)
+    {
+        var body = world.CreateRigidBody();
+        var shapes = new List<RigidBodyShape>(spec.Boxes.Length);
+        foreach (var box in spec.Boxes)
+        {
+            var shape = new BoxShape(box.Half * 2f);
+            bool placed = box.Offset.LengthSquared() > 0f || MathF.Abs(box.Turn.W) < 1f - 1e-7f;
+            shapes.Add(placed ? new TransformedShape(shape, box.Offset, JMatrix.CreateFromQuaternion(box.Turn)) : shape);
+        }
+        if (shapes.Count > 0)
+            body.AddShapes(shapes);
+        body.Tag = new BareBodyInfo(spec.Boxes.Length > 0 ? spec.Boxes[0].Layer : 0, Array.Exists(spec.Boxes, b => b.Trigger), Array.Exists(spec.Boxes, b => b.OnBody));
+        body.Damping = (0f, 0f);
+        body.Position = spec.Position;
+        body.Orientation = spec.Orientation;
+        body.MotionType = spec.Motion;
+        body.AffectedByGravity = spec.Gravity;
+        body.AllowedMotion = spec.Axes;
+        if (spec.Motion == MotionType.Dynamic)
+            body.SetMassInertia(spec.Mass);
+        body.DeactivationTime = spec.Deactivation;
+        body.Velocity = spec.Velocity;
+        body.AngularVelocity = spec.AngularVelocity;
+        if (!spec.Active)
+            body.SetActivationState(false);
+        if (spec.IsPlayer)
+            player = body;
+        return body;
+    }
+
+    public void Dispose() => world.Dispose();
+}
+
+/// <summary>What the bare pair rules need of a body: its layer, whether it is a trigger, whether it is a moving body.</summary>
+internal sealed record BareBodyInfo(int Layer, bool Trigger, bool OnBody);
+
+/// <summary>The engine's pair rules without the engine: plain fields on each body, no collider objects.</summary>
+internal sealed class BareFilter(INarrowPhaseFilter? inner, Func<int, int, bool> layersIgnore) : IBroadPhaseFilter, INarrowPhaseFilter
+{
+    public int TriggerPairs;
+
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || a.RigidBody?.Tag is not BareBodyInfo ia || b.RigidBody?.Tag is not BareBodyInfo ib)
+            return true;
+        return (ia.OnBody || ib.OnBody) && !layersIgnore(ia.Layer, ib.Layer);
+    }
+
+    public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
+    {
+        if (shapeA.RigidBody?.Tag is BareBodyInfo { Trigger: true } || shapeB.RigidBody?.Tag is BareBodyInfo { Trigger: true })
+        {
+            TriggerPairs++;
+            return false;
+        }
+        return inner is null || inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+    }
+}

@@ -1,0 +1,27 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Stackway.Engine;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Stackway.Bench;
+
+/// <summary>One box of a recorded body: half extents, pose in the body's frame, and how the engine filters it.</summary>
+internal readonly record struct BoxSpec(JVector Half, JVector Offset, JQuaternion Turn, int Layer, bool Trigger, bool OnBody);
+
+/// <summary>A Jitter body of the engine's world as it stood when recorded: enough to make the same body bare.</summary>
+internal sealed record BodySpec(BoxSpec[] Boxes, JVector Position, JQuaternion Orientation, JVector Velocity, JVector AngularVelocity,
+    MotionType Motion, bool Gravity, MotionAxes Axes, float Mass, TimeSpan Deactivation, bool Active, bool IsPlayer)
+{
+    public static BodySpec Of(JBody body, bool isPlayer)
+    {
+        var boxes = new List<BoxSpec>();
+        foreach (var shape in body.Shapes)
+            if (shape is ColliderShape c)
+                boxes.Add(new BoxSpec(c.HalfExtents, c.Offset, c.Turn, c.Collider.Object.Layer, c.Collider.IsTrigger, c.Collider.link?.Attached is not null));
+        return new BodySpec(boxes.ToArray(), body.Position, body.Orientation, body.Velocity, body.AngularVelocity, body.MotionType,
+            body.AffectedByGravity, body.AllowedMotion, body.Mass, body.DeactivationTime, body.IsActive, isPlayer);
+    }
+
+    /// <summary>What the engine switches on a live body while a level runs (a tile that starts to fall, a block that rests).</summary>
+    public static (MotionType, bool, MotionAxes) StateOf(JBody body) => (body.MotionType, body.AffectedByGravity, body.AllowedMotion);
+}

@@ -1,0 +1,91 @@
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using Stackway.Engine;
+using Stackway.Game.Content.Characters;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace Stackway.Bench;
+
+/// <summary>A change the engine made to its Jitter world during one frame of the stretch.</summary>
+internal abstract record WorldChange(int Body);
+
+internal sealed record BodyAdded(int Body, BodySpec Spec) : WorldChange(Body);
+
+internal sealed record BodyRemoved(int Body) : WorldChange(Body);
+
+internal sealed record BodySwitched(int Body, MotionType Motion, bool Gravity, MotionAxes Axes) : WorldChange(Body);
+
+/// <summary>
+/// The engine's Jitter world over a steady stretch of a real level: every body at the stretch's start, every body
+/// added, removed or switched in each frame, and the character's path (the controller moves it, so the bare world
+/// drives it along the same path). Read from the live engine world after each frame.
+/// </summary>
+internal sealed class StretchRecording
+{
+    public required List<BodySpec> Start { get; init; }
+    public required List<WorldChange>[] Changes { get; init; }
+
+    /// <summary>The character's position at the start and after each frame (one more entry than frames).</summary>
+    public required JVector[] PlayerPath { get; init; }
+
+    public int Steps => Changes.Length;
+
+    public static StretchRecording Record(SteadyLevel level, int steps)
+    {
+        var world = level.Host.GetSystem<PhysicsWorld>()!.Jitter;
+        var ids = new Dictionary<JBody, int>(ReferenceEqualityComparer.Instance);
+        var states = new Dictionary<JBody, (MotionType, bool, MotionAxes)>(ReferenceEqualityComparer.Instance);
+        var start = new List<BodySpec>();
+        JBody? player = null;
+        foreach (var body in Bodies(world))
+        {
+            ids[body] = start.Count;
+            states[body] = BodySpec.StateOf(body);
+            bool isPlayer = IsPlayer(body);
+            if (isPlayer)
+                player = body;
+            start.Add(BodySpec.Of(body, isPlayer));
+        }
+        if (player is null)
+            throw new InvalidOperationException("the level has no character body at the stretch's start");
+        var changes = new List<WorldChange>[steps];
+        var path = new JVector[steps + 1];
+        path[0] = player.Position;
+        int nextId = start.Count;
+        var seen = new HashSet<JBody>(ReferenceEqualityComparer.Instance);
+        for (int k = 0; k < steps; k++)
+        {
+            level.Step(1);
+            var frame = changes[k] = new List<WorldChange>();
+            seen.Clear();
+            foreach (var body in Bodies(world))
+            {
+                seen.Add(body);
+                var state = BodySpec.StateOf(body);
+                if (!ids.TryGetValue(body, out int id))
+                {
+                    ids[body] = id = nextId++;
+                    frame.Add(new BodyAdded(id, BodySpec.Of(body, false)));
+                }
+                else if (states[body] != state)
+                    frame.Add(new BodySwitched(id, state.Item1, state.Item2, state.Item3));
+                states[body] = state;
+            }
+            foreach (var (body, id) in ids)
+                if (!seen.Contains(body) && states.Remove(body))
+                    frame.Add(new BodyRemoved(id));
+            path[k + 1] = player.Position;
+        }
+        return new StretchRecording { Start = start, Changes = changes, PlayerPath = path };
+    }
+
+    private static IEnumerable<JBody> Bodies(Jitter2.World world)
+    {
+        foreach (var body in world.RigidBodies)
+            if (body != world.NullBody)
+                yield return body;
+    }
+
+    private static bool IsPlayer(JBody body) =>
+        body.Tag is Stackway.Engine.RigidBody rb && rb.Object.CompareTag(CharacterTemplates.PlayerTag);
+}

@@ -1,0 +1,75 @@
+using BenchmarkDotNet.Attributes;
+using Stackway.Engine;
+
+namespace Stackway.Bench;
+
+/// <summary>
+/// The steady stretch of a real level (level 5, the bot playing, from one second after Play for 12 seconds) through
+/// the whole engine and game, against the same Jitter2 world stepped bare over the same stretch: the same bodies,
+/// triggers and pair rules, the tiles and thrown blocks the run adds when it added them, the character on the same
+/// path. Figures are per physics step (one step a frame, as headless runs go). The Ratio column is the engine's
+/// overhead on the same world (goal at most 1.15); the Allocated column of the engine row is the game's and engine's
+/// allocation per step (goal 0 B), the bare row's is Jitter's own.
+/// </summary>
+[MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 8, iterationCount: 15)]
+public class SteadyLevelBenchmarks
+{
+    private string dataRoot = null!;
+    private StretchRecording recording = null!;
+    private Func<int, int, bool> layersIgnore = null!;
+    private SteadyLevel? level;
+    private BareStretchWorld? bare;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        dataRoot = Path.Combine(Path.GetTempPath(), $"stackway-bench-{Guid.NewGuid():N}");
+        using var probe = new SteadyLevel(NewDataDirectory());
+        var physics = probe.Host.GetSystem<PhysicsWorld>()!;
+        var ignored = new bool[32, 32];
+        for (int a = 0; a < 32; a++)
+            for (int b = 0; b < 32; b++)
+                ignored[a, b] = physics.GetIgnoreLayerCollision(a, b);
+        layersIgnore = (a, b) => ignored[a, b];
+        recording = StretchRecording.Record(probe, SteadyLevel.Steps);
+        int added = 0;
+        foreach (var frame in recording.Changes)
+            foreach (var change in frame)
+                if (change is BodyAdded)
+                    added++;
+        Console.WriteLine($"// level {SteadyLevel.Level}: {recording.Start.Count} bodies at the stretch's start, {added} added over {SteadyLevel.Steps} steps");
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        if (Directory.Exists(dataRoot))
+            Directory.Delete(dataRoot, recursive: true);
+    }
+
+    [IterationSetup(Target = nameof(EngineSteadyStretch))]
+    public void SetupEngine() => level = new SteadyLevel(NewDataDirectory());
+
+    [IterationCleanup(Target = nameof(EngineSteadyStretch))]
+    public void CleanupEngine() => level?.Dispose();
+
+    [IterationSetup(Target = nameof(BareJitterSteadyStretch))]
+    public void SetupBare() => bare = new BareStretchWorld(recording, layersIgnore);
+
+    [IterationCleanup(Target = nameof(BareJitterSteadyStretch))]
+    public void CleanupBare() => bare?.Dispose();
+
+    [Benchmark(Baseline = true, OperationsPerInvoke = SteadyLevel.Steps)]
+    public int BareJitterSteadyStretch()
+    {
+        while (!bare!.Done)
+            bare.Step();
+        return bare.TriggerPairs;
+    }
+
+    [Benchmark(OperationsPerInvoke = SteadyLevel.Steps)]
+    public void EngineSteadyStretch() => level!.Step(SteadyLevel.Steps);
+
+    private string NewDataDirectory() => Path.Combine(dataRoot, Guid.NewGuid().ToString("N"));
+}
