@@ -21,6 +21,8 @@ internal sealed class BareStretchWorld : IDisposable
     private readonly StretchRecording recording;
     private readonly JBody?[] bodies;
     private readonly BareFilter filter;
+    private readonly Dictionary<int, RigidBodyShape> shapes = new();
+    private readonly Dictionary<BodySpec, BareBodyInfo> infos = new(ReferenceEqualityComparer.Instance);
     private JBody player = null!;
     private int step;
 
@@ -28,9 +30,17 @@ internal sealed class BareStretchWorld : IDisposable
     {
         this.recording = recording;
         int count = recording.Start.Count;
+        foreach (var spec in recording.Start)
+            MakeShapes(spec);
         foreach (var frame in recording.Changes)
             foreach (var change in frame)
+            {
                 count = Math.Max(count, change.Body + 1);
+                if (change is BodyAdded { Spec: var added })
+                    MakeShapes(added);
+                if (change is BodyReshaped { Spec: var reshaped })
+                    MakeShapes(reshaped);
+            }
         bodies = new JBody?[count];
         filter = new BareFilter(world.NarrowPhaseFilter, layersIgnore);
         world.BroadPhaseFilter = filter;
@@ -54,6 +64,9 @@ internal sealed class BareStretchWorld : IDisposable
                 case BodyAdded added:
                     bodies[added.Body] = Make(added.Spec);
                     break;
+                case BodyReshaped reshaped when bodies[reshaped.Body] is { } body:
+                    Reshape(body, reshaped.Spec);
+                    break;
                 case BodyRemoved removed when bodies[removed.Body] is { } gone:
                     world.Remove(gone);
                     bodies[removed.Body] = null;
@@ -74,19 +87,55 @@ internal sealed class BareStretchWorld : IDisposable
         step++;
     }
 
+    /// <summary>Jitter's own shapes for every box of the recording and each body's filter data, made before any step is measured.</summary>
+    private void MakeShapes(BodySpec spec)
+    {
+        infos[spec] = new BareBodyInfo(spec.Boxes.Length > 0 ? spec.Boxes[0].Layer : 0, Array.Exists(spec.Boxes, b => b.Trigger), Array.Exists(spec.Boxes, b => b.OnBody));
+        foreach (var box in spec.Boxes)
+        {
+            if (shapes.ContainsKey(box.Key))
+                continue;
+            var shape = new BoxShape(box.Half * 2f);
+            bool placed = box.Offset.LengthSquared() > 0f || MathF.Abs(box.Turn.W) < 1f - 1e-7f;
+            shapes[box.Key] = placed ? new TransformedShape(shape, box.Offset, JMatrix.CreateFromQuaternion(box.Turn)) : shape;
+        }
+    }
+
     private JBody Make(BodySpec spec)
     {
         var body = world.CreateRigidBody();
-        var shapes = new List<RigidBodyShape>(spec.Boxes.Length);
         foreach (var box in spec.Boxes)
+            body.AddShape(shapes[box.Key], MassInertiaUpdateMode.Preserve);
+        Configure(body, spec);
+        return body;
+    }
+
+    /// <summary>Swaps the shapes that changed and takes the new pose and state, as the engine does with a reused body.</summary>
+    private void Reshape(JBody body, BodySpec spec)
+    {
+        for (int i = body.Shapes.Count - 1; i >= 0; i--)
         {
-            var shape = new BoxShape(box.Half * 2f);
-            bool placed = box.Offset.LengthSquared() > 0f || MathF.Abs(box.Turn.W) < 1f - 1e-7f;
-            shapes.Add(placed ? new TransformedShape(shape, box.Offset, JMatrix.CreateFromQuaternion(box.Turn)) : shape);
+            var shape = body.Shapes[i];
+            if (!Holds(spec, shape))
+                body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         }
-        if (shapes.Count > 0)
-            body.AddShapes(shapes);
-        body.Tag = new BareBodyInfo(spec.Boxes.Length > 0 ? spec.Boxes[0].Layer : 0, Array.Exists(spec.Boxes, b => b.Trigger), Array.Exists(spec.Boxes, b => b.OnBody));
+        foreach (var box in spec.Boxes)
+            if (shapes[box.Key].RigidBody != body)
+                body.AddShape(shapes[box.Key], MassInertiaUpdateMode.Preserve);
+        Configure(body, spec);
+    }
+
+    private bool Holds(BodySpec spec, RigidBodyShape shape)
+    {
+        foreach (var box in spec.Boxes)
+            if (shapes[box.Key] == shape)
+                return true;
+        return false;
+    }
+
+    private void Configure(JBody body, BodySpec spec)
+    {
+        body.Tag = infos[spec];
         body.Damping = (0f, 0f);
         body.Position = spec.Position;
         body.Orientation = spec.Orientation;
@@ -96,13 +145,15 @@ internal sealed class BareStretchWorld : IDisposable
         if (spec.Motion == MotionType.Dynamic)
             body.SetMassInertia(spec.Mass);
         body.DeactivationTime = spec.Deactivation;
-        body.Velocity = spec.Velocity;
-        body.AngularVelocity = spec.AngularVelocity;
+        if (spec.Motion != MotionType.Static)
+        {
+            body.Velocity = spec.Velocity;
+            body.AngularVelocity = spec.AngularVelocity;
+        }
         if (!spec.Active)
             body.SetActivationState(false);
         if (spec.IsPlayer)
             player = body;
-        return body;
     }
 
     public void Dispose() => world.Dispose();

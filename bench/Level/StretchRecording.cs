@@ -13,6 +13,9 @@ internal sealed record BodyAdded(int Body, BodySpec Spec) : WorldChange(Body);
 
 internal sealed record BodyRemoved(int Body) : WorldChange(Body);
 
+/// <summary>A body that took other shapes and a new pose: the engine reuses Jitter bodies for new colliders.</summary>
+internal sealed record BodyReshaped(int Body, BodySpec Spec) : WorldChange(Body);
+
 internal sealed record BodySwitched(int Body, MotionType Motion, bool Gravity, MotionAxes Axes) : WorldChange(Body);
 
 /// <summary>
@@ -35,16 +38,19 @@ internal sealed class StretchRecording
         var world = level.Host.GetSystem<PhysicsWorld>()!.Jitter;
         var ids = new Dictionary<JBody, int>(ReferenceEqualityComparer.Instance);
         var states = new Dictionary<JBody, (MotionType, bool, MotionAxes)>(ReferenceEqualityComparer.Instance);
+        var outlines = new Dictionary<JBody, int>(ReferenceEqualityComparer.Instance);
+        var keys = new Dictionary<Jitter2.Collision.Shapes.RigidBodyShape, int>(ReferenceEqualityComparer.Instance);
         var start = new List<BodySpec>();
         JBody? player = null;
         foreach (var body in Bodies(world))
         {
             ids[body] = start.Count;
             states[body] = BodySpec.StateOf(body);
+            outlines[body] = Outline(body);
             bool isPlayer = IsPlayer(body);
             if (isPlayer)
                 player = body;
-            start.Add(BodySpec.Of(body, isPlayer));
+            start.Add(BodySpec.Of(body, isPlayer, keys));
         }
         if (player is null)
             throw new InvalidOperationException("the level has no character body at the stretch's start");
@@ -62,14 +68,18 @@ internal sealed class StretchRecording
             {
                 seen.Add(body);
                 var state = BodySpec.StateOf(body);
+                int outline = Outline(body);
                 if (!ids.TryGetValue(body, out int id))
                 {
                     ids[body] = id = nextId++;
-                    frame.Add(new BodyAdded(id, BodySpec.Of(body, false)));
+                    frame.Add(new BodyAdded(id, BodySpec.Of(body, false, keys)));
                 }
+                else if (outlines[body] != outline)
+                    frame.Add(new BodyReshaped(id, BodySpec.Of(body, body == player, keys)));
                 else if (states[body] != state)
                     frame.Add(new BodySwitched(id, state.Item1, state.Item2, state.Item3));
                 states[body] = state;
+                outlines[body] = outline;
             }
             foreach (var (body, id) in ids)
                 if (!seen.Contains(body) && states.Remove(body))
@@ -84,6 +94,15 @@ internal sealed class StretchRecording
         foreach (var body in world.RigidBodies)
             if (body != world.NullBody)
                 yield return body;
+    }
+
+    /// <summary>Which shapes the body has: a new set means a new body for the bare world.</summary>
+    private static int Outline(JBody body)
+    {
+        var hash = new HashCode();
+        foreach (var shape in body.Shapes)
+            hash.Add(System.Runtime.CompilerServices.RuntimeHelpers.GetHashCode(shape));
+        return hash.ToHashCode();
     }
 
     private static bool IsPlayer(JBody body) =>

@@ -26,6 +26,9 @@ public sealed class AudioSystem : IEngineSystem
     internal AudioSystem(IAudioBackend backend)
     {
         this.backend = backend;
+        // Only a real device ever needs the samples; making them off the main thread keeps them out of the start-up.
+        if (backend.HasDevice)
+            SoundSynth.MakeAllInBackground();
     }
 
     /// <summary>After the frame's motion systems; sound has no effect on drawing.</summary>

@@ -4,15 +4,18 @@ namespace Stackway.Engine;
 /// The game's sounds, made in code: short effects and two seamless music loops. No sound files are shipped.
 /// </summary>
 /// <remarks>
-/// Every clip is deterministic (the same samples on every call and run) and normalised below full scale. Clips are
-/// made on first request and shared afterwards; they are immutable, so sharing between hosts is safe.
+/// Every clip is deterministic (the same samples on every call and run) and normalised below full scale. The shared
+/// clips know their lengths at once and make their samples on first use, so a run without a sound device (headless,
+/// tests) never makes them; a host with a device makes them all on worker threads as it starts
+/// (<see cref="MakeAllInBackground"/>). They are immutable, so sharing between hosts is safe.
 /// </remarks>
 public static class SoundSynth
 {
     /// <summary>Samples per second of every synthesized clip.</summary>
     public const int SampleRate = 22050;
 
-    private static readonly Lazy<AudioClip>[] cache = CreateCache();
+    private static readonly AudioClip[] shared = CreateShared();
+    private static int backgroundStarted;
 
     /// <summary>A short rising blip (a block laid).</summary>
     public static AudioClip Blip() => Get(SynthSound.Blip);
@@ -66,10 +69,38 @@ public static class SoundSynth
     public static AudioClip Get(SynthSound sound)
     {
         int index = (int)sound;
-        if ((uint)index >= (uint)cache.Length)
+        if ((uint)index >= (uint)shared.Length)
             throw new ArgumentOutOfRangeException(nameof(sound), sound, "no such synthesized sound");
-        return cache[index].Value;
+        return shared[index];
     }
+
+    /// <summary>Starts making every shared clip's samples on worker threads (once per process); a clip played earlier waits for its own.</summary>
+    public static void MakeAllInBackground()
+    {
+        if (Interlocked.Exchange(ref backgroundStarted, 1) == 1)
+            return;
+        // The longest loops first, so the worker that starts them finishes about when the others do.
+        foreach (var clip in shared.OrderByDescending(c => c.Length))
+            ThreadPool.UnsafeQueueUserWorkItem(static c => c.Make(), clip, preferLocal: false);
+    }
+
+    /// <summary>Seconds of each sound, as its maker lays it out; a made clip of another length is refused.</summary>
+    private static float Seconds(SynthSound sound) => sound switch
+    {
+        SynthSound.Blip => 0.1f,
+        SynthSound.CoinChime => 0.5f,
+        SynthSound.Whoosh => 0.45f,
+        SynthSound.Thud => 0.3f,
+        SynthSound.Splash => 0.75f,
+        SynthSound.Jingle => 1.4f,
+        SynthSound.SadJingle => 1.7f,
+        SynthSound.Click => 0.04f,
+        SynthSound.Pop => 0.12f,
+        SynthSound.CountTick => 0.08f,
+        SynthSound.LobbyMusic => 10f,
+        SynthSound.RunMusic => 15f,
+        _ => throw new ArgumentOutOfRangeException(nameof(sound), sound, "no such synthesized sound"),
+    };
 
     /// <summary>A freshly made clip of <paramref name="sound"/>, not the shared one.</summary>
     public static AudioClip Create(SynthSound sound) => sound switch
@@ -96,12 +127,12 @@ public static class SoundSynth
     /// <summary>Frequency in Hz of a MIDI note number (69 = A4 = 440 Hz).</summary>
     internal static float Note(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);
 
-    private static Lazy<AudioClip>[] CreateCache()
+    private static AudioClip[] CreateShared()
     {
         var values = Enum.GetValues<SynthSound>();
-        var lazies = new Lazy<AudioClip>[values.Length];
+        var clips = new AudioClip[values.Length];
         foreach (var v in values)
-            lazies[(int)v] = new Lazy<AudioClip>(() => Create(v));
-        return lazies;
+            clips[(int)v] = AudioClip.Deferred(Math.Max(1, (int)MathF.Round(Seconds(v) * SampleRate)), SampleRate, () => Create(v));
+        return clips;
     }
 }
