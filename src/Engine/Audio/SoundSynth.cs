@@ -99,6 +99,10 @@ public static class SoundSynth
         SynthSound.CountTick => 0.08f,
         SynthSound.LobbyMusic => 10f,
         SynthSound.RunMusic => 15f,
+        SynthSound.Crunch => 0.32f,
+        SynthSound.Collect => 0.3f,
+        SynthSound.RewardChime => 1.1f,
+        SynthSound.Unlock => 1.2f,
         _ => throw new ArgumentOutOfRangeException(nameof(sound), sound, "no such synthesized sound"),
     };
 
