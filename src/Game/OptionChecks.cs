@@ -49,7 +49,7 @@ internal static class OptionChecks
             return null;
         if (string.IsNullOrWhiteSpace(folder))
             return "--render-sounds must name a folder, found empty text";
-        return File.Exists(folder) ? $"--render-sounds must name a folder, but {folder} is a file" : null;
+        return File.Exists(folder) ? $"--render-sounds must name a folder, but \"{folder}\" is a file" : null;
     }
 
     private static string? RecordMix(GameOptions options)
@@ -59,9 +59,9 @@ internal static class OptionChecks
         if (string.IsNullOrWhiteSpace(path))
             return "--record-mix must name a WAV file, found empty text";
         if (Directory.Exists(path))
-            return $"--record-mix must name a WAV file, but {path} is a folder";
+            return $"--record-mix must name a WAV file, but \"{path}\" is a folder";
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
-        return folder is not null && !Directory.Exists(folder) ? $"--record-mix: the folder {folder} does not exist" : null;
+        return folder is not null && !Directory.Exists(folder) ? $"--record-mix cannot write into \"{folder}\": no such folder" : null;
     }
 
     private static string? Replay(GameOptions options)

@@ -72,6 +72,9 @@ public sealed class CommandLineTests : IDisposable
         { ["--headless", "--record", "/tmp/run.replay", "--test-course"], "--record records a run of the game's levels" },
         { ["--headless", "--ads", "sometimes"], "sometimes" },
         { ["--headless", "--bogus"], "--bogus" },
+        { ["--record-mix", "/tmp"], "--record-mix must name a WAV file, but \"/tmp\" is a folder" },
+        { ["--record-mix", "/no-such-folder/level.wav"], "--record-mix cannot write into \"/no-such-folder\": no such folder" },
+        { ["--render-sounds", "/etc/hostname"], "--render-sounds must name a folder, but \"/etc/hostname\" is a file" },
     };
 
     [Theory]

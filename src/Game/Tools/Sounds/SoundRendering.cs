@@ -8,7 +8,7 @@ namespace Stackway.Game.Tools.Sounds;
 
 /// <summary>
 /// The --render-sounds run: every clip the game plays saved as a WAV file for listening, the sound manager's in
-/// <see cref="SoundType"/> order and then the course's own, plus the two moments where sounds meet (a pickup, a crate
+/// <see cref="SoundType"/> order, then the course's own and the finish confetti's, plus the two moments where sounds meet (a pickup, a crate
 /// hit), recorded through the game's mixer at the sources' volumes.
 /// </summary>
 public static class SoundRendering
@@ -30,6 +30,7 @@ public static class SoundRendering
         clips.Add(("course-pickup", pickup.Clip!));
         clips.Add(("course-crate", HazardSound(CoursePaths.Obstacle)));
         clips.Add(("course-water", HazardSound(CoursePaths.Water)));
+        clips.Add(("effect-confetti", EffectSounds.Confetti));
         foreach (var (name, clip) in clips)
             Write(output, folder, name, clip.WriteWav);
 
