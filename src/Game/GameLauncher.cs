@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
+using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Replays;
 using Stackway.Game.Run;
@@ -95,7 +96,7 @@ internal static class GameLauncher
         return options.Levels is null ? defaultRoot : PackDataFolder.For(defaultRoot, options.Levels);
     }
 
-    /// <summary>The shipped levels, or the pack in <paramref name="packFolder"/>; every file checked.</summary>
+    /// <summary>The shipped levels, or the pack in <paramref name="packFolder"/>, and the characters; every file checked.</summary>
     private static bool TryLoadLevels(string? packFolder, out IReadOnlyList<LevelData> levels, out string? error)
     {
         levels = [];
@@ -103,11 +104,12 @@ internal static class GameLauncher
         try
         {
             levels = packFolder is null ? LevelLibrary.LoadAll() : LevelPack.Load(packFolder).Levels;
+            _ = CharacterCatalog.Designs;
             return true;
         }
         catch (LevelFileException e)
         {
-            error = $"level file error: {e.Message}";
+            error = $"{(CharacterFile.IsCharacterFile(e.File) ? "character" : "level")} file error: {e.Message}";
         }
         catch (LevelPackException e)
         {

@@ -58,6 +58,7 @@ public partial class Menu
         GoGoldBuyPlayerBtn?.SetActive(t == ePriceType.Gold && !owned);
         GoGoldBuyPlayerBtnDim?.SetActive(!owned && t == ePriceType.Gold && data.Gold < p);
         GoPlayGameBtn?.SetActive(owned);
+        RefreshShopDetails();
     }
 
     /// <summary>Selects the previous character and stands it in the level; nothing on the first.</summary>
@@ -92,11 +93,17 @@ public partial class Menu
         var sounds = GameSoundManager.Instance;
         sounds?.PlaySound(SoundType.Click, 0);
         var price = data.GetCurrSelectPlayerPriceInfo();
-        if (price.PriceType != ePriceType.Gold || data.Gold < price.Price)
+        if (price.PriceType != ePriceType.Gold)
             return;
+        if (data.Gold < price.Price)
+        {
+            RefusePurchase();
+            return;
+        }
         sounds?.PlaySound(SoundType.PurchaseCharacter, 0);
         data.OnPurchasedPlayer(i, price.Price);
         OnChangePlayer(false);
+        CelebrateOwnership();
     }
 
     /// <summary>Requests a rewarded advert; watched, failed or skipped, it counts one advert toward the selected character.</summary>
@@ -113,8 +120,11 @@ public partial class Menu
     private void CountAdForSelectedPlayer()
     {
         var data = GameDataManager.Instance;
-        if (data.OnViewAdsForPlayerBuying(data.GetCurrSelectPlayer()))
+        bool owned = data.OnViewAdsForPlayerBuying(data.GetCurrSelectPlayer());
+        if (owned)
             GameSoundManager.Instance?.PlaySound(SoundType.PurchaseCharacter, 0);
         OnChangePlayer(false);
+        if (owned)
+            CelebrateOwnership();
     }
 }

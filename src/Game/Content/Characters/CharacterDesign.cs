@@ -10,4 +10,14 @@ namespace Stackway.Game.Content.Characters;
 /// <param name="StartBlocks">Blocks in the backpack at the start of a level.</param>
 /// <param name="Capacity">Blocks the backpack can hold (and shows).</param>
 /// <param name="BlockColor">Colour of the backpack blocks.</param>
-public sealed record CharacterDesign(CharacterLook Look, PlayerPriceInfo Price, int MaxLives, int StartBlocks, int Capacity, Color BlockColor);
+public sealed record CharacterDesign(CharacterLook Look, PlayerPriceInfo Price, int MaxLives, int StartBlocks, int Capacity, Color BlockColor)
+{
+    /// <summary>The name the shop shows; the template's name when none is given.</summary>
+    public string DisplayName
+    {
+        get => string.IsNullOrEmpty(displayName) ? Look.Name : displayName;
+        init => displayName = value;
+    }
+
+    private readonly string? displayName;
+}

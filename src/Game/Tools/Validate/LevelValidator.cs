@@ -1,3 +1,4 @@
+using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Tools.Autoplay;
@@ -25,10 +26,11 @@ public static class LevelValidator
         try
         {
             levels = LevelLibrary.LoadAll();
+            _ = CharacterCatalog.Designs;
         }
         catch (LevelFileException e)
         {
-            output.WriteLine($"level file error: {e.Message}");
+            output.WriteLine($"{(CharacterFile.IsCharacterFile(e.File) ? "character" : "level")} file error: {e.Message}");
             return 1;
         }
         return Run(output, ProgressTarget.Plain(progress), levels.Take(count).ToArray());

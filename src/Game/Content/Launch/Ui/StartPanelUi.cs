@@ -29,6 +29,7 @@ internal static class StartPanelUi
         play.GetComponent<Image>()!.CornerRadius = 95f;
 
         ShopWidgets.Build(panel.Node, menu);
+        ShopDetailsUi.Build(panel.Node, menu);
         return panel;
     }
 }
