@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
@@ -30,14 +31,18 @@ internal readonly record struct LevelFields(string File, string ObjectName)
         return text;
     }
 
-    /// <summary>A finite number; <paramref name="fallback"/> when absent, or an error when that is null.</summary>
-    public float Number(JsonElement obj, string field, float? fallback)
+    /// <summary>A coordinate within ±<see cref="LevelLimits.MaxCoordinate"/>; <paramref name="fallback"/> when absent, or an error when that is null.</summary>
+    public float Number(JsonElement obj, string field, float? fallback) =>
+        Number(obj, field, fallback, -LevelLimits.MaxCoordinate, LevelLimits.MaxCoordinate);
+
+    /// <summary>A number within <paramref name="min"/>..<paramref name="max"/>; <paramref name="fallback"/> when absent.</summary>
+    public float Number(JsonElement obj, string field, float? fallback, float min, float max)
     {
         if (!obj.TryGetProperty(field, out _) && fallback is { } value)
             return value;
         var element = Element(obj, field, JsonValueKind.Number);
-        if (!element.TryGetDouble(out double number) || !double.IsFinite(number) || Math.Abs(number) > 1e6)
-            throw Fail(field, "must be a finite number");
+        if (!element.TryGetDouble(out double number) || !double.IsFinite(number) || number < min || number > max)
+            throw Fail(field, $"must be {Range(min, max)}, found {Raw(element)}");
         return (float)number;
     }
 
@@ -47,11 +52,11 @@ internal readonly record struct LevelFields(string File, string ObjectName)
         if (!obj.TryGetProperty(field, out _) && fallback is { } value)
             return value;
         var element = Element(obj, field, JsonValueKind.Number);
-        if (!element.TryGetInt32(out int number))
-            throw Fail(field, "must be a whole number");
-        if (number < min || number > max)
-            throw Fail(field, $"must be from {min} to {max}, found {number}");
-        return number;
+        if (!element.TryGetDouble(out double number) || !double.IsFinite(number) || number < min || number > max)
+            throw Fail(field, $"must be from {min} to {max}, found {Raw(element)}");
+        if (number != Math.Floor(number))
+            throw Fail(field, $"must be a whole number from {min} to {max}, found {Raw(element)}");
+        return (int)number;
     }
 
     /// <summary>A vector written as [x, y, z]; <paramref name="fallback"/> when absent, or an error when that is null.</summary>
@@ -66,21 +71,32 @@ internal readonly record struct LevelFields(string File, string ObjectName)
         int i = 0;
         foreach (var part in array.EnumerateArray())
         {
-            if (part.ValueKind != JsonValueKind.Number || !part.TryGetDouble(out double number) || !double.IsFinite(number) || Math.Abs(number) > 1e6)
-                throw Fail(field, $"value {i + 1} must be a finite number");
+            if (part.ValueKind != JsonValueKind.Number)
+                throw Fail(field, $"value {i + 1} must be a number, found {Describe(part.ValueKind)}");
+            if (!part.TryGetDouble(out double number) || !double.IsFinite(number) || Math.Abs(number) > LevelLimits.MaxCoordinate)
+                throw Fail(field, $"value {i + 1} must be {Range(-LevelLimits.MaxCoordinate, LevelLimits.MaxCoordinate)}, found {Raw(part)}");
             parts[i++] = (float)number;
         }
         return new Vector3(parts[0], parts[1], parts[2]);
     }
 
-    /// <summary>A size: a vector whose three parts are above zero.</summary>
+    /// <summary>A size: a vector whose three parts are at least <see cref="LevelLimits.MinSize"/>.</summary>
     public Vector3 Size(JsonElement obj, string field)
     {
         var size = Vector(obj, field, null);
-        if (size.X <= 0f || size.Y <= 0f || size.Z <= 0f)
-            throw Fail(field, $"every part must be above 0, found [{size.X}, {size.Y}, {size.Z}]");
+        float min = LevelLimits.MinSize;
+        if (size.X < min || size.Y < min || size.Z < min)
+            throw Fail(field, $"every part must be above 0: at least {Text(min)}, found [{Text(size.X)}, {Text(size.Y)}, {Text(size.Z)}]");
         return size;
     }
+
+    /// <summary>"from -1000000 to 1000000", numbers as written in the README.</summary>
+    public static string Range(float min, float max) => $"from {Text(min)} to {Text(max)}";
+
+    private static string Text(float value) => value.ToString("0.######", CultureInfo.InvariantCulture);
+
+    /// <summary>A number as the file wrote it, cut short if very long.</summary>
+    private static string Raw(JsonElement element) => LevelText.Shown(element.GetRawText());
 
     private static string Describe(JsonValueKind kind) => kind switch
     {

@@ -3,13 +3,13 @@ namespace Stackway.Game.Content.Levels;
 /// <summary>A level file that cannot be played: names the file, the object and the field at fault.</summary>
 public sealed class LevelFileException : Exception
 {
-    /// <summary>Builds the error; the message reads "file: object: field: problem".</summary>
+    /// <summary>Builds the error; the message reads "file: object: field: problem", on one line whatever the file held.</summary>
     public LevelFileException(string file, string objectName, string field, string problem)
-        : base($"{file}: {objectName}: {field}: {problem}")
+        : base(LevelText.Escape($"{file}: {objectName}: {field}: {problem}"))
     {
-        File = file;
-        ObjectName = objectName;
-        Field = field;
+        File = LevelText.Escape(file);
+        ObjectName = LevelText.Escape(objectName);
+        Field = LevelText.Escape(field);
     }
 
     /// <summary>The level file.</summary>

@@ -14,10 +14,10 @@ internal static class LevelObjectReader
         if (item.ValueKind != JsonValueKind.Object)
             throw label.Fail("entry", "must be an object");
         string? name = label.String(item, "name", required: false);
-        var fields = name is null ? label : label with { ObjectName = $"{label.ObjectName} \"{name}\"" };
+        var fields = name is null ? label : label with { ObjectName = $"{label.ObjectName} \"{LevelText.Shown(name)}\"" };
         foreach (var property in item.EnumerateObject())
             if (!LevelSections.Allows(section, property.Name))
-                throw fields.Fail(property.Name, $"unknown field for {section.Key} (allowed: {string.Join(", ", section.Required)}, {string.Join(", ", section.Optional)})");
+                throw fields.Fail(LevelText.Shown(property.Name), $"unknown field for {section.Key} (allowed: {string.Join(", ", section.Required)}, {string.Join(", ", section.Optional)})");
         var kind = section.Kind;
         return new LevelObject
         {
@@ -28,8 +28,8 @@ internal static class LevelObjectReader
             Yaw = fields.Number(item, "yaw", 0f),
             AddNumber = kind == LevelKind.Pickup ? fields.Integer(item, "addNumber", null, 1, 50) : 0,
             SetDirection = kind == LevelKind.Turn ? fields.Integer(item, "setDirection", 1, 0, 1) : 1,
-            PlayerSpeed = kind == LevelKind.SpeedZone ? Positive(item, "playerSpeed", 8f, fields) : 8f,
-            SpawnerTime = kind == LevelKind.SpeedZone ? Positive(item, "spawnerTime", 0.2f, fields) : 0.2f,
+            PlayerSpeed = kind == LevelKind.SpeedZone ? Positive(item, "playerSpeed", 8f, LevelLimits.MinPlayerSpeed, LevelLimits.MaxPlayerSpeed, fields) : 8f,
+            SpawnerTime = kind == LevelKind.SpeedZone ? Positive(item, "spawnerTime", 0.2f, LevelLimits.MinSpawnerTime, LevelLimits.MaxSpawnerTime, fields) : 0.2f,
             XScore = kind == LevelKind.Finish ? fields.Integer(item, "xScore", null, 0, 100) : 0,
         };
     }
@@ -37,15 +37,16 @@ internal static class LevelObjectReader
     private static Vector3 SizeOf(JsonElement item, LevelSections.Section section, LevelFields fields)
     {
         if (section.Kind == LevelKind.LowBar)
-            return new Vector3(Positive(item, "width", null, fields), 1f, 1f);
+            return new Vector3(Positive(item, "width", null, LevelLimits.MinSize, LevelLimits.MaxCoordinate, fields), 1f, 1f);
         return Array.IndexOf(section.Required, "size") >= 0 ? fields.Size(item, "size") : Vector3.One;
     }
 
-    private static float Positive(JsonElement item, string field, float? fallback, LevelFields fields)
+    /// <summary>A number above 0 within <paramref name="min"/>..<paramref name="max"/>.</summary>
+    private static float Positive(JsonElement item, string field, float? fallback, float min, float max, LevelFields fields)
     {
         float value = fields.Number(item, field, fallback);
-        if (value <= 0f)
-            throw fields.Fail(field, $"must be above 0, found {value}");
+        if (value < min || value > max)
+            throw fields.Fail(field, $"must be above 0: {LevelFields.Range(min, max)}, found {value.ToString(System.Globalization.CultureInfo.InvariantCulture)}");
         return value;
     }
 }

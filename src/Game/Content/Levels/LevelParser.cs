@@ -1,5 +1,7 @@
+using Stackway.Engine;
 using Stackway.Game.Run.Course;
 using System.Numerics;
+using System.Text;
 using System.Text.Json;
 
 namespace Stackway.Game.Content.Levels;
@@ -14,16 +16,14 @@ public static class LevelParser
     /// <exception cref="LevelFileException">The file is missing, is not JSON or breaks the format.</exception>
     public static LevelData Load(string path)
     {
-        string text;
-        try
-        {
-            text = File.ReadAllText(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new LevelFileException(path, "level", "file", $"cannot be read ({e.Message})");
-        }
-        return Parse(text, path);
+        // Regular files only, never through a link, never blocking on a pipe, and within the size cap.
+        var read = AtomicFile.Read(path);
+        if (read.Status != FileReadStatus.Read)
+            throw new LevelFileException(path, "level", "file", read.Problem);
+        var bytes = read.Bytes.AsSpan();
+        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
+            bytes = bytes[3..];
+        return Parse(Encoding.UTF8.GetString(bytes), path);
     }
 
     /// <summary>Parses and checks <paramref name="json"/>; <paramref name="file"/> names it in errors.</summary>
@@ -37,7 +37,7 @@ public static class LevelParser
         }
         catch (JsonException e)
         {
-            throw new LevelFileException(file, "level", "json", $"not valid JSON (line {e.LineNumber + 1}): {e.Message}");
+            throw new LevelFileException(file, "level", "json", SyntaxError(e));
         }
         using (document)
             return Read(document.RootElement, new LevelFields(file, "level"));
@@ -49,13 +49,13 @@ public static class LevelParser
             throw level.Fail("json", "the file must hold one JSON object");
         foreach (var property in root.EnumerateObject())
             if (Array.IndexOf(LevelSections.TopLevel, property.Name) < 0 && Array.Find(LevelSections.All, s => s.Key == property.Name) is null)
-                throw level.Fail(property.Name, "unknown field");
+                throw level.Fail(LevelText.Shown(property.Name), "unknown field");
         string title = level.String(root, "title", required: true)!;
         var start = level.Element(root, "start", JsonValueKind.Object);
         var marker = new LevelFields(level.File, "start");
         foreach (var property in start.EnumerateObject())
             if (property.Name is not ("position" or "marker"))
-                throw marker.Fail(property.Name, "unknown field (allowed: position, marker)");
+                throw marker.Fail(LevelText.Shown(property.Name), "unknown field (allowed: position, marker)");
         var objects = new List<LevelObject>();
         foreach (var section in LevelSections.All)
             ReadSection(root, section, level, objects);
@@ -67,6 +67,7 @@ public static class LevelParser
             StartPosition = marker.Vector(start, "position", null),
             Objects = objects,
         };
+        CheckTotals(objects, level);
         if (data.Count(LevelKind.Finish) == 0)
             throw level.Fail("finishes", "a level needs at least one finish zone");
         if (data.Count(LevelKind.Ground) == 0)
@@ -80,11 +81,37 @@ public static class LevelParser
             return;
         if (array.ValueKind != JsonValueKind.Array)
             throw level.Fail(section.Key, "must be an array");
+        int length = array.GetArrayLength();
+        if (length > LevelLimits.MaxPerKind)
+            throw level.Fail(section.Key, $"a level holds at most {LevelLimits.MaxPerKind} {section.Key}, found {length}");
         int index = 0;
         foreach (var item in array.EnumerateArray())
         {
             into.Add(LevelObjectReader.Read(item, section, index, level.File));
             index++;
         }
+    }
+
+    private static void CheckTotals(List<LevelObject> objects, LevelFields level)
+    {
+        if (objects.Count > LevelLimits.MaxObjects)
+            throw level.Fail("objects", $"a level holds at most {LevelLimits.MaxObjects} objects of all kinds, found {objects.Count}");
+        int blocks = 0;
+        foreach (var obj in objects)
+            blocks += obj.AddNumber;
+        if (blocks > LevelLimits.MaxPileBlocks)
+            throw level.Fail("pickups", $"the piles of a level hold at most {LevelLimits.MaxPileBlocks} blocks in all (addNumber added up), found {blocks}");
+    }
+
+    /// <summary>The parser's reason with the one position, counted from 1 as editors show it.</summary>
+    private static string SyntaxError(JsonException e)
+    {
+        string reason = e.Message;
+        int position = reason.IndexOf(" LineNumber:", StringComparison.Ordinal);
+        if (position >= 0)
+            reason = reason[..position];
+        return e.LineNumber is { } line
+            ? $"not valid JSON at line {line + 1}, column {e.BytePositionInLine + 1}: {reason}"
+            : $"not valid JSON: {reason}";
     }
 }
