@@ -5,8 +5,9 @@ namespace Stackway.Game.Replays;
 
 /// <summary>
 /// The best finished run of each level scene (highest level score), kept as replays/levelNN.replay in the data folder.
-/// File names come from the scene number alone, never from a replay's contents. A file that is damaged or was made by
-/// another build or on another level file is passed over, and replaced by the next finished run.
+/// File names come from the scene number alone, never from a replay's contents. A file that is damaged or was made on
+/// another level file is passed over and replaced by the next finished run; one made by another build still races as a
+/// ghost (its track needs no replaying) but no longer plays back with --replay.
 /// </summary>
 public sealed class BestRuns
 {
@@ -34,7 +35,7 @@ public sealed class BestRuns
         return Path.Combine(Folder, $"level{scene:00}{ReplayFile.Extension}");
     }
 
-    /// <summary>The best run of <paramref name="scene"/> that plays on this build, or null.</summary>
+    /// <summary>The best run of <paramref name="scene"/> on this scene's level file, or null.</summary>
     public Replay? Best(int scene)
     {
         if (known.TryGetValue(scene, out var replay))
@@ -86,7 +87,7 @@ public sealed class BestRuns
             var replay = ReplayFile.Read(path);
             if (replay.Scene != scene)
                 return Ignore(path, $"it holds a run of scene {replay.Scene}");
-            return ReplayCheck.Problem(replay) is { } problem ? Ignore(path, problem) : replay;
+            return ReplayCheck.CourseProblem(replay) is { } problem ? Ignore(path, problem) : replay;
         }
         catch (ReplayFileException e)
         {

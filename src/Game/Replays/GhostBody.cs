@@ -12,7 +12,7 @@ namespace Stackway.Game.Replays;
 public sealed class GhostBody
 {
     /// <summary>How opaque the ghost is.</summary>
-    public const float Opacity = 0.4f;
+    public const float Opacity = 0.45f;
 
     private static readonly Color tint = new(0.75f, 0.85f, 1f);
     private static readonly string[] poseStates = ["", "idle", "run", "fall", "dance"];

@@ -14,7 +14,7 @@ namespace Stackway.Game.Replays;
 public sealed class GhostRunner : Component
 {
     /// <summary>How far to the runner's left the ghost runs, in world units.</summary>
-    public const float Beside = 0.9f;
+    public const float Beside = 1.2f;
 
     private BestRuns? best;
     private Replay? run;

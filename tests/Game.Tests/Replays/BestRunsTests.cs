@@ -46,9 +46,9 @@ public sealed class BestRunsTests : IDisposable
 
     [Theory]
     [InlineData("damaged")]
-    [InlineData("another build")]
+    [InlineData("another level file")]
     [InlineData("another scene")]
-    public void AFileThatCannotPlayHereIsPassedOverAndReplacedByTheNextFinishedRun(string kind)
+    public void AFileThatDoesNotFitThisCourseIsPassedOverAndReplacedByTheNextFinishedRun(string kind)
     {
         string folder = Path.Combine(dataDir, "replays");
         Directory.CreateDirectory(folder);
@@ -56,7 +56,7 @@ public sealed class BestRunsTests : IDisposable
         byte[] bytes = kind switch
         {
             "damaged" => [.. "SWRP"u8, 1, 0, 9, 9, 9, 9, 9, 9, 9, 9, 9],
-            "another build" => ReplayCodec.Encode(ReplaySamples.Make(build: "old build")),
+            "another level file" => OnAnotherLevelFile(ReplayCodec.Encode(ReplaySamples.Make())),
             _ => ReplayCodec.Encode(ReplaySamples.Make(level: 4)),
         };
         File.WriteAllBytes(path, bytes);
@@ -66,5 +66,29 @@ public sealed class BestRunsTests : IDisposable
         Assert.True(best.Offer(ReplaySamples.Make(levelScore: 10)));
         best.Flush();
         Assert.Equal(3, ReplayFile.Read(path).Level);
+    }
+
+    [Fact]
+    public void ABestRunOfAnotherBuildStillRacesAsAGhost()
+    {
+        string folder = Path.Combine(dataDir, "replays");
+        Directory.CreateDirectory(folder);
+        File.WriteAllBytes(Path.Combine(folder, "level03.replay"), ReplayCodec.Encode(ReplaySamples.Make(levelScore: 700, build: "old build")));
+        var best = new BestRuns(host, dataDir);
+
+        Assert.Equal("old build", best.Best(3)?.GameVersion);
+        Assert.False(best.Offer(ReplaySamples.Make(levelScore: 600)), "a lower score does not replace it");
+        Assert.NotNull(ReplayCheck.Problem(best.Best(3)!));
+    }
+
+    /// <summary>The same replay with another level file's hash, its checksum made to match.</summary>
+    private static byte[] OnAnotherLevelFile(byte[] bytes)
+    {
+        // Magic, format, build name (length byte and text) and the level varint come before the level file hash.
+        int at = 4 + 2 + 1 + bytes[6] + 1;
+        var body = bytes[..^8];
+        for (int i = at; i < at + 32; i++)
+            body[i] ^= 0xFF;
+        return [.. body, .. System.Security.Cryptography.SHA256.HashData(body)[..8]];
     }
 }
