@@ -88,6 +88,22 @@ public sealed class RunLookDisplayTests(LobbyWindow lobby)
     }
 
     [DisplayFact]
+    public void TheProgressBarAtTheTopGrowsDuringARun()
+    {
+        using var game = new ScreenFixture(level: 1);
+        game.Press(StartPanelUi.PlayButtonName);
+        game.Host.Step(2);
+        Func<Color, bool> fill = c => c.R > 0.9f && c.G is > 0.72f and < 0.9f && c.B < 0.4f;
+        int early = BarPixels(lobby.Window.RenderAndCapture(game.Host), fill);
+
+        game.Host.Step(75);
+        int later = BarPixels(lobby.Window.RenderAndCapture(game.Host), fill);
+
+        // A quarter of the way along, the fill covers a quarter of the bar's 274 by 13 pixels on this screen.
+        Assert.True(later > early + 600, $"{early} fill pixels at the start, {later} after 1.5 s");
+    }
+
+    [DisplayFact]
     public void TheCharacterStandsOnASoftShadow()
     {
         using var game = new ScreenFixture(level: 1);
@@ -120,6 +136,18 @@ public sealed class RunLookDisplayTests(LobbyWindow lobby)
         var menu = Menu.Instance!;
         foreach (var panel in new[] { menu.StartMenu, menu.InGame, menu.LevelComplete, menu.GameOver })
             panel!.SetActive(false);
+    }
+
+    /// <summary>Pixels of the bar's track, under the level bar at the top of the screen.</summary>
+    private static int BarPixels(FrameImage frame, Func<Color, bool> match)
+    {
+        var middle = new Vector3(frame.Width * 0.5f, frame.Height * 0.113f, 0f);
+        int count = 0;
+        for (int y = (int)middle.Y - 12; y <= (int)middle.Y + 12; y++)
+            for (int x = (int)(frame.Width * 0.24f); x < (int)(frame.Width * 0.76f); x++)
+                if (match(frame.GetPixel(x, y)))
+                    count++;
+        return count;
     }
 
     private static bool Near(Color c, Color target, float tolerance) =>

@@ -6,8 +6,8 @@ using System.Numerics;
 namespace Stackway.Game.Content.Launch.Ui;
 
 /// <summary>
-/// The in-game panel: the level now and next, the run score, the gold balance with the coins' target icon, and the
-/// template of the floating block-count texts.
+/// The in-game panel: the level now and next, the level progress bar, the run score, the gold balance with the coins'
+/// target icon, the lives left, and the template of the floating block-count texts.
 /// </summary>
 internal static class InGamePanelUi
 {
@@ -23,7 +23,8 @@ internal static class InGamePanelUi
             new Vector2(110f, 110f), UiParts.Orange, 55f), new Vector2(-75f, 0f));
         menu.TxtNextLevel = UiParts.Text(next.Node, "TxtNextLevel", "2", 58f, UiParts.Centre, Vector2.Zero, new Vector2(110f, 110f));
 
-        var score = UiParts.Text(panel.Node, "LevelScore_InGame", "0", 120f, UiParts.Top, new Vector2(0f, -250f), new Vector2(800f, 140f));
+        RunProgressUi.Build(panel.Node);
+        var score = UiParts.Text(panel.Node, "LevelScore_InGame", "0", 120f, UiParts.Top, new Vector2(0f, -300f), new Vector2(800f, 140f));
         score.Color = UiParts.Cream;
         score.OutlineWidth = 7f;
         menu.LevelScore_InGame = score;
