@@ -4,7 +4,10 @@ using System.Numerics;
 
 namespace Stackway.Game.Content.Launch;
 
-/// <summary>The main camera with the rig on it, placed in the lobby framing of a character standing at a point.</summary>
+/// <summary>
+/// The main camera with the rig on it, placed in the lobby framing of a character standing at a point, and the lens
+/// framing that keeps a tall stack in view in the lobby.
+/// </summary>
 public static class CameraRig
 {
     /// <summary>The main camera's tag.</summary>
@@ -22,6 +25,8 @@ public static class CameraRig
         var lens = obj.AddComponent<Camera>();
         lens.FieldOfView = CameraFollow.LobbyFieldOfView;
         lens.ClearFlags = CameraClearFlags.Skybox;
-        return obj.AddComponent<CameraFollow>();
+        var rig = obj.AddComponent<CameraFollow>();
+        obj.AddComponent<LobbyFraming>();
+        return rig;
     }
 }

@@ -27,6 +27,7 @@ public sealed class DisplayFactAttribute : FactAttribute
 }
 
 /// <summary>A theory that needs a display; it is skipped, with the reason, where none exists.</summary>
+[Xunit.Sdk.XunitTestCaseDiscoverer("Xunit.Sdk.TheoryDiscoverer", "xunit.execution.{Platform}")]
 public sealed class DisplayTheoryAttribute : TheoryAttribute
 {
     public DisplayTheoryAttribute()
