@@ -4,7 +4,10 @@ using System.Numerics;
 
 namespace Stackway.Game.Content.Launch.Ui;
 
-/// <summary>The game-over panel: a clear message over the dimmed scene and the Next button that replays the level.</summary>
+/// <summary>
+/// The game-over panel: a clear message over the dimmed scene and the Next button that replays the level; it fades
+/// and pops in as it opens.
+/// </summary>
 internal static class GameOverPanelUi
 {
     public static SceneObject Build(Node parent, Menu menu)
@@ -20,8 +23,14 @@ internal static class GameOverPanelUi
         var hint = UiParts.Text(card.Node, "Hint", "Try the level again", 58f, UiParts.Centre, new Vector2(0f, -70f), new Vector2(820f, 90f));
         hint.Color = UiParts.Ink;
         hint.Outline = false;
-        UiParts.Button(panel.Node, "NextBtn", "NEXT", UiParts.Bottom, new Vector2(0f, 330f), new Vector2(560f, 180f),
+        var next = UiParts.Button(panel.Node, "NextBtn", "NEXT", UiParts.Bottom, new Vector2(0f, 330f), new Vector2(560f, 180f),
             UiParts.Orange, menu.OnClick_NextOfOver);
+        // The splash stays in sight while the panel fades and pops in over it.
+        var reveal = panel.AddComponent<PanelReveal>();
+        reveal.Popped.Add(card.Node);
+        reveal.Popped.Add(next.Node);
+        if (panel.Node.Find("NextBtnLip") is { } lip)
+            reveal.Popped.Add(lip);
         return panel;
     }
 }
