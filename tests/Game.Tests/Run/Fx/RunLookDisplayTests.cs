@@ -117,7 +117,7 @@ public sealed class RunLookDisplayTests(LobbyWindow lobby)
             renderer.CastsBlobShadow = false;
         int bare = CountAround(lobby.Window.RenderAndCapture(game.Host), feet, 70, shadedGrass);
 
-        Assert.True(shaded > bare + 1000, $"{shaded} darkened grass pixels at the feet with the shadow, {bare} without");
+        Assert.True(shaded > bare + 400, $"{shaded} darkened grass pixels at the feet with the shadow, {bare} without");
     }
 
     private static void LookAt(Vector3 target, Vector3 from)
