@@ -4,9 +4,10 @@ using System.Numerics;
 namespace Stackway.Game.Screens;
 
 /// <summary>
-/// Brings a panel in over <see cref="Duration"/> seconds each time it is shown: every graphic in it fades up from
-/// clear and the popped parts grow to full size with a slight overshoot. The panel is shown (active) at once, so its
-/// buttons and the flow see it exactly when it opens; only its look catches up.
+/// Brings a panel in over <see cref="Duration"/> seconds each time it is shown: its popped parts (the card, the
+/// buttons) fade up from clear and grow to full size with a slight overshoot, while the backdrop dims the scene at
+/// once. The panel is shown (active) at once, so its buttons and the flow see it exactly when it opens; only its look
+/// catches up.
 /// </summary>
 public sealed class PanelReveal : Component
 {
@@ -16,7 +17,7 @@ public sealed class PanelReveal : Component
     /// <summary>Size the popped parts start from, as a share of their own.</summary>
     public float StartScale = 0.7f;
 
-    /// <summary>Parts that grow in (the card and the buttons); the backdrop only fades.</summary>
+    /// <summary>Parts that fade and grow in (the card and the buttons); the rest of the panel shows at once.</summary>
     public List<Node> Popped = new();
 
     private readonly List<Graphic> graphics = new();
@@ -58,13 +59,15 @@ public sealed class PanelReveal : Component
 
     private void Remember()
     {
-        foreach (var graphic in Object.GetComponentsInChildren<Graphic>(true))
-        {
-            graphics.Add(graphic);
-            colors.Add(graphic.Color);
-        }
         foreach (var node in Popped)
+        {
             scales.Add(node.LocalScale);
+            foreach (var graphic in node.Object.GetComponentsInChildren<Graphic>(true))
+            {
+                graphics.Add(graphic);
+                colors.Add(graphic.Color);
+            }
+        }
     }
 
     private void Apply(float t)
