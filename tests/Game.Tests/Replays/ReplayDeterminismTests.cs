@@ -1,7 +1,11 @@
 using Stackway.Engine;
+using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Replays;
 using Stackway.Game.Run;
+using Stackway.Game.Screens;
+using Stackway.Game.Tools.Autoplay;
+using Stackway.Game.Tools.Validate;
 
 namespace Stackway.Game.Tests.Replays;
 
@@ -46,6 +50,39 @@ public sealed class ReplayDeterminismTests : IDisposable
         Assert.True(saboteur.LetGo, $"the run ended before it met everything: {saboteur}");
         Assert.Equal(RunOutcome.Lost, recorded.Result.Outcome);
         Assert.Equal(recorded.Result, ReplayRig.Replay(recorded));
+    }
+
+    [Fact]
+    public void ACharacterChosenInTheLobbyIsTheOneReplayed()
+    {
+        // The shop replaces the standing character twice before Play; the replay starts with the last one alone.
+        var recorded = ReplayRig.Record(5, 60, Path.Combine(root, "shop"), save: p => p.SetInt("s19_Player3", 1), inLobby: () =>
+        {
+            Menu.Instance!.OnClickNextPlayer();
+            Menu.Instance!.OnClickNextPlayer();
+        });
+
+        Assert.Equal(3, recorded.Character.Number);
+        Assert.Equal(CharacterCatalog.Designs[2].MaxLives, recorded.Character.MaxLives);
+        Assert.Equal(recorded.Result, ReplayRig.Replay(recorded));
+    }
+
+    [Fact]
+    public void TheSecondRunOfAProcessReplaysOnAFreshHostToTheSameHash()
+    {
+        // The bot finishes level 4, takes its reward, presses Next and plays level 5 in the same host.
+        var runs = new List<Replay>();
+        using (var run = new LevelPlaythrough(4, Path.Combine(root, "two")))
+        {
+            EngineObject.FindObjectOfType<LevelAutoplay>()!.PlayOn = true;
+            RunRecorder.Attach(run.Host).RunEnded += runs.Add;
+            for (int i = 0; i < 40_000 && runs.Count < 2; i++)
+                run.Host.Frame(1f / 60f);
+        }
+
+        Assert.Equal(2, runs.Count);
+        Assert.Equal([4, 5], runs.Select(r => r.Level));
+        Assert.Equal(runs[1].Result, ReplayRig.Replay(runs[1]));
     }
 
     [Fact]

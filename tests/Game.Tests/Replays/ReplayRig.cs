@@ -10,16 +10,25 @@ internal static class ReplayRig
     /// <summary>
     /// Plays <paramref name="level"/> with the bot in frames of 1 / <paramref name="fps"/> s (0: one physics step a frame)
     /// and returns the replay of its run. <paramref name="touches"/>, when given, decides each step's touch instead of
-    /// the bot's hands; <paramref name="save"/> writes keys into the save before launch.
+    /// the bot's hands; <paramref name="save"/> writes keys into the save before launch; <paramref name="inLobby"/> runs
+    /// once in the first frame of the level's lobby, before the bot presses Play.
     /// </summary>
-    public static Replay Record(int level, int fps, string dataDirectory, ITouchStepSource? touches = null, Action<PreferenceStore>? save = null)
+    public static Replay Record(int level, int fps, string dataDirectory, ITouchStepSource? touches = null,
+        Action<PreferenceStore>? save = null, Action? inLobby = null)
     {
         using var run = new LevelPlaythrough(level, dataDirectory);
         save?.Invoke(run.Host.Prefs);
         var recorder = RunRecorder.Attach(run.Host, touches);
         float frame = fps == 0 ? run.Host.Time.FixedDeltaTime : 1f / fps;
         for (int i = 0; i < LevelPlaythrough.MaxFrames * 4 && recorder.LastRun is null; i++)
+        {
             run.Host.Frame(frame);
+            if (inLobby is not null && run.Host.Scenes.ActiveIndex >= 1)
+            {
+                inLobby();
+                inLobby = null;
+            }
+        }
         return recorder.LastRun ?? throw new Xunit.Sdk.XunitException($"level {level} at {fps} fps: the run never ended");
     }
 
