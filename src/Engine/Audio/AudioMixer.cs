@@ -2,7 +2,7 @@ namespace Stackway.Engine;
 
 /// <summary>
 /// Mixes voices into one mono signal on the output's own sample clock: loops wrap at the sample, one-shots run to their
-/// last sample, and the sum passes a bus with headroom and a peak limiter so no overlap reaches full scale.
+/// last sample, and the sum passes a bus with headroom and a look-ahead limiter so no overlap reaches full scale.
 /// </summary>
 /// <remarks>
 /// Every change of a voice is smoothed: a restart or stop lets the old sound fade out over a few milliseconds as a
@@ -23,6 +23,9 @@ internal sealed class AudioMixer
     /// <summary>Seconds the limiter takes to give back most of its gain after a peak.</summary>
     public const float LimiterRelease = 0.08f;
 
+    /// <summary>Samples the limiter sees ahead (about 1.5 ms): the mix reaches the output this much later.</summary>
+    public const int LookaheadSamples = 64;
+
     /// <summary>Seconds over which a stopped or restarted sound fades out so it does not click.</summary>
     public const float DeclickSeconds = 0.004f;
 
@@ -33,7 +36,13 @@ internal sealed class AudioMixer
     private readonly Stack<int> free = new();
     private readonly float releaseCoefficient = MathF.Exp(-1f / (LimiterRelease * SampleRate));
     private readonly float glideStep = 1f / (VolumeGlideSeconds * SampleRate);
-    private float envelope;
+    private readonly float[] needed = Filled(LookaheadSamples, 1f);
+    private readonly float[] heldWindow = Filled(LookaheadSamples, 1f);
+    private readonly float[] delayLine = new float[LookaheadSamples];
+    private double heldSum = LookaheadSamples;
+    private float held = 1f;
+    private int loudInWindow;
+    private int at;
 
     /// <summary>The loudest sample of the voices' plain sum so far, before the bus: what a bare sum would have sent.</summary>
     public float RawPeak { get; private set; }
@@ -197,11 +206,12 @@ internal sealed class AudioMixer
         }
     }
 
-    // Instant attack, smooth release: the gain is ceiling / envelope whenever the envelope passes the ceiling, and the
-    // envelope is never below the sample it scales, so no output sample passes the ceiling.
+    // A look-ahead limiter: each sample's needed gain (ceiling / level) is held as the minimum over the next
+    // LookaheadSamples, recovers over the release time, and is averaged over the same window before it meets its
+    // sample, which waits in a delay line meanwhile. Every gain in that average is at most the one the sample itself
+    // needs, so no output passes the ceiling, and the gain glides down before a peak instead of flattening it.
     private void Limit(Span<float> output)
     {
-        float env = envelope;
         float peak = RawPeak;
         for (int n = 0; n < output.Length; n++)
         {
@@ -211,11 +221,24 @@ internal sealed class AudioMixer
                 RawSamplesAtFullScale++;
             float x = output[n] * BusGain;
             float level = MathF.Abs(x);
-            env = MathF.Max(level, env * releaseCoefficient);
-            // The clamp only absorbs float rounding of the division.
-            output[n] = env > Ceiling ? Math.Clamp(x * (Ceiling / env), -Ceiling, Ceiling) : x;
+            float need = level > Ceiling ? Ceiling / level : 1f;
+            loudInWindow += (need < 1f ? 1 : 0) - (needed[at] < 1f ? 1 : 0);
+            needed[at] = need;
+            float hold = 1f;
+            if (loudInWindow > 0)
+            {
+                foreach (float g in needed)
+                    hold = MathF.Min(hold, g);
+            }
+            held = MathF.Min(hold, 1f - (1f - held) * releaseCoefficient);
+            heldSum += held - heldWindow[at];
+            heldWindow[at] = held;
+            delayLine[at] = x;
+            at = (at + 1) % LookaheadSamples;
+            float gain = (float)(heldSum / LookaheadSamples);
+            // The clamp only absorbs float rounding of the running sum.
+            output[n] = Math.Clamp(delayLine[at] * MathF.Min(1f, gain), -Ceiling, Ceiling);
         }
-        envelope = env;
         RawPeak = peak;
     }
 
@@ -249,6 +272,13 @@ internal sealed class AudioMixer
         }
         voices.Add(voice);
         return voices.Count - 1;
+    }
+
+    private static float[] Filled(int length, float value)
+    {
+        var array = new float[length];
+        Array.Fill(array, value);
+        return array;
     }
 
     private bool Valid(int id) => id >= 0 && id < voices.Count && voices[id].Owned;

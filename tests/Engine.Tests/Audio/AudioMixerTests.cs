@@ -51,6 +51,25 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void ALoudBurstIsTurnedDownWithoutFlatteningItsPeaks()
+    {
+        var mixer = new AudioMixer();
+        for (int i = 0; i < 3; i++)
+            mixer.Start(mixer.CreateVoice(Tone(0.3f, 0.8f)), 1f, loop: false);
+        var output = Render(mixer, AudioMixer.SampleRate / 4, 735);
+
+        // Hard clipping would hold runs of samples at the ceiling; a gain that glides leaves the sine's shape.
+        int longestRunAtCeiling = 0, run = 0;
+        foreach (float s in output)
+        {
+            run = MathF.Abs(s) >= AudioMixer.Ceiling - 1e-4f ? run + 1 : 0;
+            longestRunAtCeiling = Math.Max(longestRunAtCeiling, run);
+        }
+        Assert.True(longestRunAtCeiling <= 1, $"{longestRunAtCeiling} samples in a row at the ceiling");
+        Assert.True(output.Max() > AudioMixer.Ceiling * 0.9f, "the burst was turned down further than it needed");
+    }
+
+    [Fact]
     public void AQuietVoicePassesUntouchedButForTheBusGain()
     {
         var clip = Tone(0.2f, 0.5f);
@@ -58,8 +77,11 @@ public class AudioMixerTests
         mixer.Start(mixer.CreateVoice(clip), 0.8f, loop: false);
         var output = Render(mixer, 2000, 300);
 
-        for (int i = 0; i < 2000; i += MixPerClipSample)
-            Assert.Equal(clip.Samples[i / MixPerClipSample] * 0.8f * AudioMixer.BusGain, output[i], 5);
+        // The limiter's look-ahead delays the whole mix by a fixed few samples.
+        int delay = AudioMixer.LookaheadSamples - 1;
+        Assert.All(output[..delay], s => Assert.Equal(0f, s));
+        for (int i = 0; i < 2000 - delay; i += MixPerClipSample)
+            Assert.Equal(clip.Samples[i / MixPerClipSample] * 0.8f * AudioMixer.BusGain, output[i + delay], 5);
     }
 
     [Theory]
@@ -110,7 +132,7 @@ public class AudioMixerTests
 
         float natural = LargestStep(before);
         Assert.True(LargestStep(before.Concat(after).ToArray()) <= natural * 1.05f, "stopping jumped");
-        int fadeEnd = (int)(MathF.Max(fadeSeconds, AudioMixer.DeclickSeconds) * AudioMixer.SampleRate) + 1;
+        int fadeEnd = (int)(MathF.Max(fadeSeconds, AudioMixer.DeclickSeconds) * AudioMixer.SampleRate) + AudioMixer.LookaheadSamples;
         Assert.All(after[fadeEnd..], s => Assert.Equal(0f, s));
         if (fadeSeconds > 0f)
             Assert.InRange(after[(fadeEnd / 2 - 200)..(fadeEnd / 2 + 200)].Max(), 0.15f, 0.45f);
