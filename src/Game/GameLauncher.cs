@@ -4,8 +4,10 @@ using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Replays;
 using Stackway.Game.Run;
+using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Services;
 using Stackway.Game.Tools.Autoplay;
+using Stackway.Game.Tools.Generate;
 using Stackway.Game.Tools.Progress;
 using Stackway.Game.Tools.Sounds;
 using Stackway.Game.Tools.TestCourse;
@@ -23,6 +25,8 @@ internal static class GameLauncher
             Console.Error.WriteLine(problem);
             return 2;
         }
+        if (options.GenerateLevels is { } count)
+            return Generate(options, count);
         if (options.ValidateLevels)
             return Validate(options);
         if (options.RenderSounds is { } soundFolder)
@@ -127,6 +131,10 @@ internal static class GameLauncher
         }
         return LevelValidator.Run(Console.Out, ProgressTarget.StandardError(), levels);
     }
+
+    /// <summary>--generate-levels, its options already checked.</summary>
+    private static int Generate(GameOptions options, int count) =>
+        PackGenerator.Run(Console.Out, ProgressTarget.StandardError(), count, options.Seed, options.Out!);
 
     /// <summary>Runs the window; false (after one line) when the screenshot could not be written after all.</summary>
     private static bool RunWindow(GameHost host, GameOptions options, int firstScene)

@@ -19,4 +19,7 @@ internal sealed record GameOptions
     public string? RecordMix { get; init; }
     public string? RenderSounds { get; init; }
     public string? Levels { get; init; }
+    public int? GenerateLevels { get; init; }
+    public int Seed { get; init; } = 1;
+    public string? Out { get; init; }
 }

@@ -1,3 +1,5 @@
+using Stackway.Game.Run.Bootstrap;
+
 namespace Stackway.Game;
 
 /// <summary>
@@ -14,6 +16,8 @@ internal static class OptionChecks
         RecordMix,
         Replay,
         Record,
+        Levels,
+        GenerateLevels,
     ];
 
     /// <summary>The first problem found, or null when the options may run.</summary>
@@ -91,5 +95,21 @@ internal static class OptionChecks
         if (kind is not (Engine.FileKind.Missing or Engine.FileKind.Regular))
             return $"--record must name a regular file, but {shown} {Engine.AtomicFile.NotRegular(kind)}";
         return Directory.Exists(Path.GetDirectoryName(full)) ? null : $"--record cannot write {shown}: its folder does not exist";
+    }
+
+    private static string? Levels(GameOptions options) =>
+        options.Levels is { } folder && string.IsNullOrWhiteSpace(folder) ? "--levels must name a pack folder, found empty text" : null;
+
+    private static string? GenerateLevels(GameOptions options)
+    {
+        if (options.GenerateLevels is not { } count)
+            return null;
+        if (count is < 1 or > LevelScenes.MaxCount)
+            return $"--generate-levels must be from 1 to {LevelScenes.MaxCount}";
+        if (string.IsNullOrWhiteSpace(options.Out))
+            return "--generate-levels needs --out DIR, the folder to write the pack to";
+        if (options.Levels is not null || options.ValidateLevels || options.Replay is not null || options.Record is not null)
+            return "--generate-levels writes a new pack to --out: it takes no --levels, --validate-levels, --replay or --record";
+        return null;
     }
 }

@@ -19,6 +19,9 @@ public static class Program
         ads.AcceptOnlyFromAmong("fill", "nofill", "error");
         var showcase = new Option<bool>("--showcase") { Description = "Open the engine showcase scene instead of the game" };
         var testCourse = new Option<bool>("--test-course") { Description = "Open the test course: one character, a stretch of water to bridge (with --autoplay the bot plays it)" };
+        var generate = new Option<int?>("--generate-levels") { Description = "Write N levels of rising difficulty, each finished by the bot, to the --out folder" };
+        var seed = new Option<int>("--seed") { Description = "The generator's seed; the same seed writes the same files", DefaultValueFactory = _ => 1 };
+        var output = new Option<string?>("--out") { Description = "The folder --generate-levels writes the pack to" };
         var levels = new Option<string?>("--levels") { Description = "Play (or with --validate-levels, validate) the level pack in folder DIR: level01.json upwards" };
 
         var record = new Option<string?>("--record") { Description = "Write the replay of the first run to FILE" };
@@ -28,7 +31,7 @@ public static class Program
 
         var root = new RootCommand("Stackway: a 3D runner that bridges water with the blocks on its back")
         {
-            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase, testCourse, record, replay, recordMix, renderSounds, levels,
+            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase, testCourse, record, replay, recordMix, renderSounds, levels, generate, seed, output,
         };
         root.SetAction(result => GameLauncher.Run(new GameOptions
         {
@@ -48,6 +51,9 @@ public static class Program
             RecordMix = result.GetValue(recordMix),
             RenderSounds = result.GetValue(renderSounds),
             Levels = result.GetValue(levels),
+            GenerateLevels = result.GetValue(generate),
+            Seed = result.GetValue(seed),
+            Out = result.GetValue(output),
         }));
         var parsed = root.Parse(args);
         // Every mistake on the command line is one line in words and exit code 2, before anything starts.

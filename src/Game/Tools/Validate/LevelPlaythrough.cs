@@ -48,6 +48,9 @@ public sealed class LevelPlaythrough : IDisposable
     /// <summary>The host the level runs on.</summary>
     public GameHost Host { get; }
 
+    /// <summary>The bot at the controls, for a caller that steps the host itself.</summary>
+    public LevelAutoplay Bot => bot;
+
     /// <summary>Steps the host until the bot reports the run's end; a run still going after <see cref="MaxFrames"/> is reported as timed out.</summary>
     public LevelRunResult Play() => Play(Host.Time.FixedDeltaTime);
 

@@ -1,0 +1,62 @@
+using Stackway.Engine;
+using Stackway.Game.Content.Levels;
+using Stackway.Game.Tools.Progress;
+using System.Text;
+
+namespace Stackway.Game.Tools.Generate;
+
+/// <summary>
+/// The --generate-levels run: writes levels 1 to N of the pack of a seed into a new folder, each proved by the bot as it
+/// is made, one line per level on the output and a progress bar on the error stream. Each file is written as soon as its
+/// level is kept, so an interrupted run leaves the levels made so far.
+/// </summary>
+public static class PackGenerator
+{
+    /// <summary>Generates <paramref name="count"/> levels of <paramref name="seed"/> into <paramref name="folder"/>; returns the exit code.</summary>
+    public static int Run(TextWriter output, ProgressTarget progress, int count, int seed, string folder)
+    {
+        if (FolderProblem(folder) is { } problem)
+        {
+            progress.Writer.WriteLine(problem);
+            return 2;
+        }
+        Directory.CreateDirectory(folder);
+        string work = Path.Combine(Path.GetTempPath(), $"stackway-generate-{Guid.NewGuid():N}");
+        try
+        {
+            int made = WorkProgress.Run(output, progress, count, "generating levels", bar =>
+            {
+                for (int level = 1; level <= count; level++)
+                {
+                    int done = level - 1;
+                    var kept = LevelGenerator.Generate(seed, level, work, candidate => bar.Update(done, $"level {level}, candidate {candidate}"));
+                    if (kept is null)
+                    {
+                        bar.WriteLine($"level {level,2}: no candidate of seed {seed} finished at x5 with its margin in {LevelGenerator.MaxCandidates} tries");
+                        return done;
+                    }
+                    AtomicFile.Write(Path.Combine(folder, LevelPack.FileName(level)), Encoding.UTF8.GetBytes(kept.Text));
+                    bar.WriteLine($"{kept.Result}  candidate {kept.Candidate}");
+                }
+                return count;
+            });
+            output.WriteLine(made == count ? $"wrote {count} levels to {folder} (seed {seed})" : $"wrote {made} of {count} levels to {folder} (seed {seed})");
+            return made == count ? 0 : 1;
+        }
+        finally
+        {
+            if (Directory.Exists(work))
+                Directory.Delete(work, recursive: true);
+        }
+    }
+
+    /// <summary>A folder that already holds level files is refused rather than overwritten: it may be someone's pack.</summary>
+    private static string? FolderProblem(string folder)
+    {
+        if (File.Exists(folder))
+            return $"--out {folder}: is a file, not a folder";
+        if (Directory.Exists(folder) && Directory.EnumerateFiles(folder, "level*.json").Any())
+            return $"--out {folder}: already holds level files; give a new or empty folder";
+        return null;
+    }
+}
