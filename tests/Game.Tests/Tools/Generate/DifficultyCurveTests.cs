@@ -1,0 +1,71 @@
+using Stackway.Game.Content.Levels;
+using Stackway.Game.Tools.Generate;
+
+namespace Stackway.Game.Tests.Tools.Generate;
+
+public sealed class DifficultyCurveTests
+{
+    // The first candidate of each level of a 30-level pack, laid out without play: the curve is in the layout.
+    private static readonly IReadOnlyList<LevelData> pack =
+        Enumerable.Range(1, 30).Select(level => LevelDesigner.Design(7, level, 0).Level).ToArray();
+
+    [Fact]
+    public void GapsGetLongerOverAThirtyLevelPack()
+    {
+        var means = Thirds(level => level.Objects.Where(o => o.Kind == LevelKind.Water).Average(o => Along(o.Size)));
+
+        Assert.True(means[0] < means[1] && means[1] < means[2], $"mean gap by thirds: {string.Join(", ", means)}");
+        Assert.True(pack[0].Objects.Where(o => o.Kind == LevelKind.Water).Max(o => Along(o.Size)) <= DifficultyCurve.MaxGap(1) + 0.01);
+    }
+
+    [Fact]
+    public void HazardsTurnsAndFasterStretchesComeInAndGrowInNumber()
+    {
+        var hazards = Thirds(level => level.Count(LevelKind.Obstacle) + level.Count(LevelKind.LowBar));
+
+        Assert.Equal(0, pack[0].Count(LevelKind.Obstacle) + pack[0].Count(LevelKind.LowBar) + pack[0].Count(LevelKind.Turn) + pack[0].Count(LevelKind.SpeedZone));
+        Assert.True(hazards[0] < hazards[1] && hazards[1] < hazards[2], $"crates and bars by thirds: {string.Join(", ", hazards)}");
+        Assert.True(pack[^1].Count(LevelKind.Turn) > pack[2].Count(LevelKind.Turn));
+        Assert.True(pack[^1].Count(LevelKind.SpeedZone) > 0);
+    }
+
+    [Fact]
+    public void TheMarginShrinksFromNineToOneAndPilesGetSmaller()
+    {
+        var margins = Enumerable.Range(1, 40).Select(DifficultyCurve.Margin).ToArray();
+
+        Assert.Equal(9, margins[0]);
+        Assert.Equal(1, margins[29]);
+        Assert.Equal(1, margins[39]);
+        Assert.All(margins.Zip(margins.Skip(1)), pair => Assert.True(pair.Second <= pair.First));
+        Assert.True(DifficultyCurve.PileSize(30) < DifficultyCurve.PileSize(1));
+    }
+
+    [Fact]
+    public void EveryLevelHasTheShippedFinishLakeAndReadsBackFromItsFile()
+    {
+        foreach (var level in pack)
+        {
+            var read = LevelParser.Parse(LevelWriter.Write(level), level.File);
+            Assert.Equal(new[] { 1, 2, 3, 4, 5 }, read.Objects.Where(o => o.Kind == LevelKind.Finish).Select(o => o.XScore));
+            Assert.Equal(1, read.Count(LevelKind.NoSpawn));
+            Assert.Equal(level.Objects.Count, read.Objects.Count);
+        }
+    }
+
+    [Fact]
+    public void ALevelDependsOnItsSeedLevelAndCandidateOnly()
+    {
+        string once = LevelWriter.Write(LevelDesigner.Design(7, 12, 0).Level);
+
+        Assert.Equal(once, LevelWriter.Write(LevelDesigner.Design(7, 12, 0).Level));
+        Assert.NotEqual(once, LevelWriter.Write(LevelDesigner.Design(8, 12, 0).Level));
+        Assert.NotEqual(once, LevelWriter.Write(LevelDesigner.Design(7, 12, 1).Level));
+    }
+
+    private static double[] Thirds(Func<LevelData, double> figure) =>
+        [pack.Take(10).Average(figure), pack.Skip(10).Take(10).Average(figure), pack.Skip(20).Average(figure)];
+
+    // Pools lie across the course: their length along it is the size that is not the 14 across.
+    private static float Along(System.Numerics.Vector3 size) => size.X == 14f ? size.Z : size.X;
+}
