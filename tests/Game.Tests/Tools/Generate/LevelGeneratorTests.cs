@@ -78,7 +78,7 @@ public sealed class LevelGeneratorTests : IDisposable
     [InlineData(0, true, false, "--generate-levels must be from 1 to 999")]
     [InlineData(1000, true, false, "--generate-levels must be from 1 to 999")]
     [InlineData(3, false, false, "--generate-levels needs --out DIR")]
-    [InlineData(3, true, true, "it does not take --levels")]
+    [InlineData(3, true, true, "it takes no --levels")]
     public void ACommandLineTheGeneratorCannotUseStopsWithExitCodeTwo(int count, bool withOut, bool withLevels, string message)
     {
         var error = new StringWriter();
