@@ -37,7 +37,8 @@ internal sealed unsafe class X11ButtonWatch : IDisposable
     /// <summary>A watch on the display of DISPLAY, or null where there is none to watch.</summary>
     public static X11ButtonWatch? TryOpen()
     {
-        if (!OperatingSystem.IsLinux() || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        // The event offsets below are those of 64-bit builds of the X libraries.
+        if (!OperatingSystem.IsLinux() || IntPtr.Size != 8 || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return null;
         try
         {
