@@ -6,21 +6,29 @@ namespace Stackway.Bench;
 /// Runs the benchmarks of this assembly; pick them with BenchmarkDotNet's switches, for example
 /// <c>dotnet run -c Release --project bench -- --filter '*Physics*'</c>. Every public class with [Benchmark]
 /// methods in this project is found, so a new benchmark only needs its own class file. A summary line of every ratio
-/// closes the run. <c>--frame-probe</c> measures the slowest game-logic frame of the steady level stretch instead.
+/// closes the run. <c>--bare-program</c> and <c>--bare-window</c> are the start-up benchmark's bare processes;
+/// <c>--frame-probe</c> measures the slowest game-logic frame of the steady level stretch instead.
 /// </summary>
 public static class Program
 {
     public static int Main(string[] args)
     {
-        if (args is ["--frame-probe"])
-        {
-            var r = FrameProbe.Measure();
-            Console.WriteLine($"steady stretch: slowest game-logic frame {r.MaxFrameMs:0.00} ms (goal at most 2 ms), median {r.MedianFrameMs:0.000} ms, " +
-                $"{r.BytesPerStep} B per step, {r.FramesThatAllocated} frames allocated");
+        if (args is [BareStartups.NothingSwitch])
             return 0;
-        }
-        RunBenchmarks(args);
+        if (args is [BareStartups.WindowSwitch])
+            return BareStartups.Window();
+        if (args is ["--frame-probe"])
+            ReportFrameProbe();
+        else
+            RunBenchmarks(args);
         return 0;
+    }
+
+    private static void ReportFrameProbe()
+    {
+        var r = FrameProbe.Measure();
+        Console.WriteLine($"steady stretch: slowest game-logic frame {r.MaxFrameMs:0.00} ms (goal at most 2 ms), median {r.MedianFrameMs:0.000} ms, " +
+            $"{r.BytesPerStep} B per step, {r.FramesThatAllocated} frames allocated");
     }
 
     private static void RunBenchmarks(string[] args)

@@ -3,7 +3,10 @@ using System.Globalization;
 
 namespace Stackway.Bench;
 
-/// <summary>The closing line of a benchmark run: every benchmark's mean over its class's baseline, and its allocation per operation.</summary>
+/// <summary>
+/// The closing line of a benchmark run: every benchmark's mean over the baseline of its group (its class, or its
+/// category where a class has several), and its allocation per operation.
+/// </summary>
 internal static class RatioSummary
 {
     public static string Line(IEnumerable<Summary> summaries)
@@ -11,23 +14,28 @@ internal static class RatioSummary
         var parts = new List<string>();
         foreach (var summary in summaries)
         {
-            var baseline = summary.Reports.FirstOrDefault(r => r.BenchmarkCase.Descriptor.Baseline);
-            double? baseMean = baseline?.ResultStatistics?.Mean;
             foreach (var report in summary.Reports)
             {
-                var name = report.BenchmarkCase.Descriptor.WorkloadMethod.Name;
-                string alloc = report.GcStats.GetBytesAllocatedPerOperation(report.BenchmarkCase) is { } b ? $"{b} B/op" : "? B/op";
+                var benchmark = report.BenchmarkCase;
+                string name = benchmark.Descriptor.WorkloadMethod.Name + ParametersOf(benchmark);
+                string alloc = report.GcStats.GetBytesAllocatedPerOperation(benchmark) is { } b ? $"{b} B/op" : "? B/op";
                 if (report.ResultStatistics is not { } stats)
                 {
                     parts.Add($"{name} failed");
                     continue;
                 }
-                string ratio = baseMean is { } m && m > 0 && report != baseline
-                    ? string.Create(CultureInfo.InvariantCulture, $" {stats.Mean / m:0.00}x {baseline!.BenchmarkCase.Descriptor.WorkloadMethod.Name}")
-                    : "";
+                string ratio = "";
+                var baseline = summary.GetBaseline(summary.GetLogicalGroupKey(benchmark));
+                if (baseline is not null && baseline != benchmark && summary[baseline]?.ResultStatistics is { Mean: > 0 } baseStats)
+                    ratio = string.Create(CultureInfo.InvariantCulture, $" {stats.Mean / baseStats.Mean:0.00}x {baseline.Descriptor.WorkloadMethod.Name}");
+                else if (baseline is null)
+                    ratio = string.Create(CultureInfo.InvariantCulture, $" {stats.Mean / 1e6:0.00} ms");
                 parts.Add($"{name}{ratio} {alloc}");
             }
         }
         return "summary: " + (parts.Count == 0 ? "no benchmarks ran" : string.Join("; ", parts));
     }
+
+    private static string ParametersOf(BenchmarkDotNet.Running.BenchmarkCase benchmark) =>
+        benchmark.HasParameters ? $"({benchmark.Parameters.DisplayInfo})" : "";
 }

@@ -1,49 +1,85 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Stackway.Engine;
 using System.Numerics;
 
 namespace Stackway.Bench;
 
 /// <summary>
-/// One frame of 2,000 boxes in a hidden window: through the engine's renderer (scene walk, culling, batching by mesh and
-/// material) against a bare raylib frame drawing the same boxes from a ready-made transform array. The Ratio column of
-/// <see cref="EngineRendererFrame"/> is the engine's cost over the bare loop (target under 1.3). The interface variant
-/// adds a screen of widgets (labels with outlines, rich text, icons, fills) to show their cost; the allocation column
-/// must read 0 B (or "-") throughout.
+/// Frames drawn in a hidden window at the game's shipped settings (540 x 960, 4x MSAA, resizable; only vsync off, so
+/// frames are not paced): through the engine's renderer (scene walk, culling, batching by mesh and material) against an
+/// independent bare raylib loop (<see cref="BareRaylibLoop"/>: its own shader and GPU meshes) drawing the same meshes
+/// from ready-made transforms. Two scenes, each its own group with its bare loop as baseline: 2,000 boxes, and a
+/// frame of a real level (level 5 in its steady stretch, the interface hidden, as only the world's meshes are
+/// compared). The Ratio column is the renderer's cost over the bare loop (goal at most 1.1). A third engine row adds a
+/// screen of widgets to the boxes to show their cost. Allocated must read 0 B (or "-") throughout.
 /// </summary>
 /// <remarks>Needs a display: run under <c>xvfb-run -a</c> on a machine without one.</remarks>
 [MemoryDiagnoser]
-[ShortRunJob]
+[SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 20)]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class RenderBenchmarks
 {
     private const int Columns = 40;
     private const int Rows = 50;
     private const float Spacing = 1.3f;
 
-    private GameHost host = null!;
+    private GameHost boxes = null!;
     private GameHost interfaceHost = null!;
+    private SteadyLevel level = null!;
+    private string dataRoot = null!;
     private GameWindow window = null!;
-    private BareBoxLoop bare = null!;
+    private BareRaylibLoop bareBoxes = null!;
+    private BareRaylibLoop bareLevel = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         if (!Display.IsAvailable)
             throw new InvalidOperationException(Display.MissingMessage);
-        window = new GameWindow(new WindowOptions { Hidden = true, VSync = false, Antialias = false, Resizable = false });
+        window = new GameWindow(new WindowOptions { Hidden = true, VSync = false });
         interfaceHost = new GameHost(new HostOptions { EchoLog = false, Headless = true });
-        BuildBoxes(interfaceHost, out _);
-        BuildInterface();
-        host = new GameHost(new HostOptions { EchoLog = false, Headless = true });
-        var (camera, color) = BuildBoxes(host, out var worlds);
-        window.PollInput(host);
-        bare = new BareBoxLoop(worlds, color, camera.ViewFor(window.Width, window.Height));
-        window.Render(host);
-        if (window.LastInstanceCount != worlds.Length)
-            throw new InvalidOperationException($"only {window.LastInstanceCount} of {worlds.Length} boxes are in view: the comparison would be unfair");
+        BuildBoxes(interfaceHost);
+        InterfaceScreen.Build();
+        boxes = new GameHost(new HostOptions { EchoLog = false, Headless = true });
+        BuildBoxes(boxes);
+        bareBoxes = BareFor(boxes, "boxes");
+
+        dataRoot = Path.Combine(Path.GetTempPath(), $"stackway-bench-{Guid.NewGuid():N}");
+        level = new SteadyLevel(Path.Combine(dataRoot, "level"));
+        level.Host.MakeCurrent();
+        foreach (var canvas in EngineObject.FindObjectsOfType<Canvas>())
+            canvas.Object.SetActive(false);
+        bareLevel = BareFor(level.Host, "level");
     }
 
-    private static (Camera, Color) BuildBoxes(GameHost target, out Matrix4x4[] worlds)
+    /// <summary>The bare loop for what the engine draws of <paramref name="host"/>: its visible renderers, grouped by mesh and colour.</summary>
+    private BareRaylibLoop BareFor(GameHost host, string scene)
+    {
+        host.MakeCurrent();
+        window.PollInput(host);
+        var camera = Camera.Main ?? throw new InvalidOperationException($"{scene}: no main camera");
+        var view = camera.ViewFor(window.Width, window.Height);
+        var frustum = view.Frustum;
+        var groups = new Dictionary<(Stackway.Engine.Mesh, Color), List<Matrix4x4>>();
+        foreach (var r in host.GetSystem<RenderWorld>()!.Renderers)
+        {
+            if (!r.IsActiveAndEnabled || !frustum.Intersects(r.Bounds))
+                continue;
+            var key = (r.Mesh, r.Material.Color);
+            if (!groups.TryGetValue(key, out var list))
+                groups[key] = list = new List<Matrix4x4>();
+            list.Add(r.Node.LocalToWorld);
+        }
+        var batches = groups.Select(g => new BareBatch(g.Key.Item1, new Vector4(g.Key.Item2.R, g.Key.Item2.G, g.Key.Item2.B, g.Key.Item2.A), g.Value.ToArray())).ToList();
+        var bare = new BareRaylibLoop(batches, view.Projection, view.View, view.FieldOfView, new Vector4(0.5f, 0.75f, 0.95f, 1f));
+        window.Render(host);
+        Console.WriteLine($"// {scene}: the engine drew {window.LastInstanceCount} instances, the bare loop draws {bare.InstanceCount} in {batches.Count} batches");
+        return bare;
+    }
+
+    private static void BuildBoxes(GameHost target)
     {
         target.MakeCurrent();
         target.Time.TargetFrameRate = -1;
@@ -52,70 +88,39 @@ public class RenderBenchmarks
         camera.Node.Position = new Vector3(0f, 110f, -12f);
         camera.Node.LookAt(new Vector3(0f, 0f, Rows * Spacing * 0.5f));
         var material = new Material(Color.FromHex("#E8873A"), "Crate");
-        worlds = new Matrix4x4[Columns * Rows];
-        for (int i = 0; i < worlds.Length; i++)
+        for (int i = 0; i < Columns * Rows; i++)
         {
             var box = new SceneObject($"Box{i}");
             box.Node.Position = new Vector3((i % Columns - Columns / 2f) * Spacing, 0f, i / Columns * Spacing);
-            var renderer = box.AddComponent<MeshRenderer>();
-            renderer.Material = material;
-            worlds[i] = box.Node.LocalToWorld;
-        }
-        return (camera, material.Color);
-    }
-
-    /// <summary>A screen's worth of widgets: a dozen outlined labels, rich text, rounded panels, icons and fills.</summary>
-    private static void BuildInterface()
-    {
-        var canvas = new SceneObject("Canvas").AddComponent<Canvas>();
-        var star = Sprite.Icon("Star", static c =>
-        {
-            c.Circle(new Vector2(0.5f), 0.45f, Color.Yellow);
-            c.Triangle(new Vector2(0.2f, 0.3f), new Vector2(0.8f, 0.3f), new Vector2(0.5f, 0.9f), Color.White);
-        });
-        for (int i = 0; i < 12; i++)
-        {
-            var row = new SceneObject($"Row{i}", canvas.Node);
-            var rect = row.AddComponent<UiRect>();
-            rect.Size = new Vector2(900f, 120f);
-            rect.AnchoredPosition = new Vector2(0f, 800f - i * 140f);
-            var panel = row.AddComponent<Image>();
-            panel.Color = new Color(0f, 0f, 0f, 0.4f);
-            panel.CornerRadius = 30f;
-            var text = new SceneObject("Text", row.Node);
-            text.AddComponent<UiRect>().Size = new Vector2(700f, 100f);
-            var label = i % 2 == 0 ? text.AddComponent<Label>() : text.AddComponent<RichLabel>();
-            label.Text = i % 2 == 0 ? $"Level {i + 1}  12,345 gold" : "<color=#FFD34D>Reward</color> <b>x3</b> <size=30>after the advert</size>";
-            var icon = new SceneObject("Icon", row.Node);
-            var iconRect = icon.AddComponent<UiRect>();
-            iconRect.Size = new Vector2(90f, 90f);
-            iconRect.AnchoredPosition = new Vector2(-380f, 0f);
-            icon.AddComponent<Image>().Sprite = star;
-            var fill = new SceneObject("Fill", row.Node);
-            var fillRect = fill.AddComponent<UiRect>();
-            fillRect.Size = new Vector2(90f, 90f);
-            fillRect.AnchoredPosition = new Vector2(380f, 0f);
-            var filled = fill.AddComponent<FilledImage>();
-            filled.FillAmount = 0.6f;
-            filled.Direction = i % 2 == 0 ? FillDirection.Radial : FillDirection.BottomToTop;
+            box.AddComponent<MeshRenderer>().Material = material;
         }
     }
 
     [GlobalCleanup]
     public void Cleanup()
     {
-        bare.Dispose();
+        bareBoxes.Dispose();
+        bareLevel.Dispose();
         window.Dispose();
-        host.Dispose();
+        boxes.Dispose();
         interfaceHost.Dispose();
+        level.Dispose();
+        if (Directory.Exists(dataRoot))
+            Directory.Delete(dataRoot, recursive: true);
     }
 
-    [Benchmark(Baseline = true)]
-    public void BareRaylibFrame() => bare.DrawFrame();
+    [Benchmark(Baseline = true), BenchmarkCategory("boxes")]
+    public void BareRaylibBoxesFrame() => bareBoxes.DrawFrame();
 
-    [Benchmark]
-    public void EngineRendererFrame() => window.Render(host);
+    [Benchmark, BenchmarkCategory("boxes")]
+    public void EngineBoxesFrame() => window.Render(boxes);
 
-    [Benchmark]
-    public void EngineRendererFrameWithInterface() => window.Render(interfaceHost);
+    [Benchmark, BenchmarkCategory("boxes")]
+    public void EngineBoxesFrameWithInterface() => window.Render(interfaceHost);
+
+    [Benchmark(Baseline = true), BenchmarkCategory("level")]
+    public void BareRaylibLevelFrame() => bareLevel.DrawFrame();
+
+    [Benchmark, BenchmarkCategory("level")]
+    public void EngineLevelFrame() => window.Render(level.Host);
 }

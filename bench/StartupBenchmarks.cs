@@ -1,32 +1,45 @@
 using BenchmarkDotNet.Attributes;
+using BenchmarkDotNet.Configs;
 using Stackway.Engine;
-using Stackway.Game.Content;
-using Stackway.Game.Content.Launch;
-using Stackway.Game.Run;
-using Stackway.Game.Services;
-using Stackway.Game.Tools.Showcase;
-using Stackway.Game.Tools.TestCourse;
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
 
 namespace Stackway.Bench;
 
 /// <summary>
-/// Start-up to the first frame, headless: a new host, the game's registrations as the launcher makes them, the launch
-/// scene's load, and frames until the first level scene has run its first frame. Figures are per start-up.
+/// Start-up as a user waits for it: whole cold processes, each from launch to its exit after the first level frame
+/// (<c>--frames 2</c>: the launch scene's frame, then the level's), on a fresh data folder every time. Two groups, each
+/// against its own bare program: headless against a .NET program that does nothing (goal: the game within 0.25 s),
+/// and in a window against a bare raylib window with the game's window settings drawing two frames (goal at most
+/// 1.3x). Each game row runs twice: the plain build (what <c>dotnet run</c> starts) and the ReadyToRun build
+/// <c>dotnet publish</c> makes, published once for the benchmark.
 /// </summary>
-/// <remarks>Each start-up gets a fresh data folder, so it is a first launch on a new save every time.</remarks>
-[MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 10, iterationCount: 15)]
+/// <remarks>The window group needs a display: run under <c>xvfb-run -a</c> on a machine without one.</remarks>
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15, invocationCount: 1)]
+[GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
+[CategoriesColumn]
 public class StartupBenchmarks
 {
-    /// <summary>Frames the launch scene may take before start-up counts as stuck.</summary>
-    private const int MaxLaunchFrames = 600;
-
+    private string repo = null!;
+    private string built = null!;
+    private string published = null!;
+    private string bench = null!;
     private string dataRoot = null!;
-    private string dataDirectory = null!;
-    private GameHost? host;
 
     [GlobalSetup]
-    public void Setup() => dataRoot = Path.Combine(Path.GetTempPath(), $"stackway-bench-{Guid.NewGuid():N}");
+    public void Setup()
+    {
+        repo = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(ThisFile())!, ".."));
+        built = Path.Combine(repo, "src/Game/bin/Release/net10.0/Stackway");
+        bench = Path.Combine(repo, "bench/bin/Release/net10.0/Bench");
+        dataRoot = Path.Combine(Path.GetTempPath(), $"stackway-bench-{Guid.NewGuid():N}");
+        published = Path.Combine(dataRoot, "published");
+        foreach (var exe in new[] { built, bench })
+            if (!File.Exists(exe))
+                throw new InvalidOperationException($"{exe} is missing: build the solution in Release first");
+        Run("dotnet", $"publish \"{Path.Combine(repo, "src/Game")}\" -c Release -o \"{published}\" -v q");
+        published = Path.Combine(published, "Stackway");
+    }
 
     [GlobalCleanup]
     public void Cleanup()
@@ -35,33 +48,37 @@ public class StartupBenchmarks
             Directory.Delete(dataRoot, recursive: true);
     }
 
-    [IterationSetup]
-    public void SetupIteration()
+    [Benchmark(Baseline = true), BenchmarkCategory("headless")]
+    public void BareDotnetProgram() => Run(bench, BareStartups.NothingSwitch);
+
+    [Benchmark, BenchmarkCategory("headless")]
+    public void GameHeadlessStart() => Run(built, $"--headless --frames 2 --data-dir \"{FreshData()}\"");
+
+    [Benchmark, BenchmarkCategory("headless")]
+    public void GameHeadlessStartReadyToRun() => Run(published, $"--headless --frames 2 --data-dir \"{FreshData()}\"");
+
+    [Benchmark(Baseline = true), BenchmarkCategory("window")]
+    public void BareRaylibWindow() => Run(bench, BareStartups.WindowSwitch);
+
+    [Benchmark, BenchmarkCategory("window")]
+    public void GameWindowStart() => Run(built, $"--frames 2 --data-dir \"{FreshData()}\"");
+
+    [Benchmark, BenchmarkCategory("window")]
+    public void GameWindowStartReadyToRun() => Run(published, $"--frames 2 --data-dir \"{FreshData()}\"");
+
+    private string FreshData() => Path.Combine(dataRoot, Guid.NewGuid().ToString("N"));
+
+    private static void Run(string file, string arguments)
     {
-        dataDirectory = Path.Combine(dataRoot, Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(dataDirectory);
+        var start = new ProcessStartInfo(file, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{file} did not start");
+        // Drained as the child writes, so a full pipe never stalls it.
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{Path.GetFileName(file)} {arguments} exited with {process.ExitCode}: {errors.Result}{output.Result}");
     }
 
-    [IterationCleanup]
-    public void CleanupIteration() => host?.Dispose();
-
-    [Benchmark]
-    public long StartupToFirstLevelFrame()
-    {
-        host = new GameHost(new HostOptions { DataDirectory = dataDirectory, Headless = true, EchoLog = false });
-        GameLayers.Define(host);
-        GameServices.Install(host, dataDirectory, "fill");
-        SceneCatalog.Register(host);
-        ShowcaseScene.Register(host);
-        TestCourseScene.Register(host);
-        host.Scenes.Load(LaunchScene.BuildIndex);
-        while (host.Scenes.ActiveIndex < 1)
-        {
-            if (host.Time.FrameCount >= MaxLaunchFrames)
-                throw new InvalidOperationException($"the launch scene did not leave for a level within {MaxLaunchFrames} frames");
-            host.Step(1);
-        }
-        host.Step(1);
-        return host.Time.FrameCount;
-    }
+    private static string ThisFile([CallerFilePath] string path = "") => path;
 }
