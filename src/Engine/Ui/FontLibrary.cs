@@ -45,8 +45,9 @@ internal sealed class FontLibrary : IDisposable
                 : $"font {path} could not be loaded: text uses the built-in font");
             font = Raylib.GetFontDefault();
         }
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        // Bilinear, without a mipmap chain: text is drawn at one to three times below the atlas size, where bilinear
+        // still reads cleanly, and building the chain was a tenth of a second of every windowed start.
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         fallbackGlyph = Raylib.GetGlyphIndex(font, '?');
         for (int cp = 0; cp < LookupSize; cp++)
             glyphIndex[cp] = -1;
