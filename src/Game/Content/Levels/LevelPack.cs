@@ -1,6 +1,4 @@
-using Stackway.Engine;
 using Stackway.Game.Run.Bootstrap;
-using System.Text;
 using System.Text.RegularExpressions;
 
 namespace Stackway.Game.Content.Levels;
@@ -28,20 +26,16 @@ public sealed partial class LevelPack
     public static string FileName(int level) => $"level{level:00}.json";
 
     /// <summary>Reads and checks every level file of the pack in <paramref name="folder"/>.</summary>
-    /// <exception cref="LevelPackException">The folder is missing, holds no level files, skips a number, or a level file is not a regular file.</exception>
-    /// <exception cref="LevelFileException">A level file breaks the format.</exception>
+    /// <exception cref="LevelPackException">The folder is missing, holds no level files or skips a number.</exception>
+    /// <exception cref="LevelFileException">A level file is not a regular file (a link, a folder, a pipe), is too large or breaks the format.</exception>
     public static LevelPack Load(string folder)
     {
         int count = CountLevels(folder);
         var levels = new LevelData[count];
         for (int level = 1; level <= count; level++)
         {
-            string path = Path.Combine(folder, FileName(level));
-            // Regular files only, never through a link, never blocking on a pipe, and within the size cap.
-            var read = AtomicFile.Read(path);
-            if (read.Status != FileReadStatus.Read)
-                throw new LevelPackException(folder, $"{FileName(level)} {read.Problem}");
-            levels[level - 1] = LevelParser.Parse(TextOf(read.Bytes), path);
+            // The loader reads regular files only, never through a link, and holds each to every limit of the format.
+            levels[level - 1] = LevelParser.Load(Path.Combine(folder, FileName(level)));
         }
         return new LevelPack(folder, levels);
     }
@@ -72,12 +66,6 @@ public sealed partial class LevelPack
             if (!numbers.Contains(level))
                 throw new LevelPackException(folder, $"{FileName(level)} is missing (the pack goes up to {FileName(last)})");
         return last;
-    }
-
-    private static string TextOf(byte[] bytes)
-    {
-        using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
-        return reader.ReadToEnd();
     }
 
     [GeneratedRegex(@"^level(\d+)\.json$")]

@@ -40,8 +40,10 @@ public static class LevelGenerator
             {
                 var design = LevelDesigner.Design(seed, level, candidate, lake);
                 string text = LevelWriter.Write(design.Level);
+                if (Readable(text, design.Level.File) is not { } read)
+                    break;
                 // The bot plays the file as it will be read, not the numbers it was written from.
-                var trial = PlayFresh(design with { Level = LevelParser.Parse(text, design.Level.File) }, Path.Combine(workFolder, $"play{++plays}"));
+                var trial = PlayFresh(design with { Level = read }, Path.Combine(workFolder, $"play{++plays}"));
                 var result = trial.Result with { Level = level };
                 bool atFive = result.Finished && result.Multiplier == 5;
                 if (atFive && result.Seconds is < DifficultyCurve.MinSeconds or > DifficultyCurve.MaxSeconds)
@@ -69,6 +71,19 @@ public static class LevelGenerator
             ? lake + result.BlocksLeft - margin
             : Math.Min(lake - 1, carried - margin - 2);
         return next == lake || next < LevelDesigner.MinLake || next > LevelDesigner.MaxLake ? null : next;
+    }
+
+    /// <summary>The level as the game will read its file; null for a candidate beyond the format's limits, which is passed over.</summary>
+    private static LevelData? Readable(string text, string file)
+    {
+        try
+        {
+            return LevelParser.Parse(text, file);
+        }
+        catch (LevelFileException)
+        {
+            return null;
+        }
     }
 
     private static TrialResult PlayFresh(CourseDesign design, string dataDirectory)

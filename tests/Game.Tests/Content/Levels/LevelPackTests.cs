@@ -68,9 +68,10 @@ public sealed class LevelPackTests : IDisposable
         File.Copy(LevelLibrary.PathOf(2), outside);
         File.CreateSymbolicLink(pack.PathOf("level02.json"), outside);
 
-        var error = Assert.Throws<LevelPackException>(() => LevelPack.Load(pack.Folder));
+        var error = Assert.Throws<LevelFileException>(() => LevelPack.Load(pack.Folder));
 
-        Assert.Contains("level02.json is a link", error.Message);
+        Assert.Equal(pack.PathOf("level02.json"), error.File);
+        Assert.Contains("is a link", error.Message);
     }
 
     [Fact]
@@ -80,13 +81,15 @@ public sealed class LevelPackTests : IDisposable
         Directory.CreateDirectory(pack.PathOf("level02.json"));
         File.WriteAllText(pack.PathOf("level03.json"), new string(' ', 2 * 1024 * 1024));
 
-        var folder = Assert.Throws<LevelPackException>(() => LevelPack.Load(pack.Folder));
+        var folder = Assert.Throws<LevelFileException>(() => LevelPack.Load(pack.Folder));
         Directory.Delete(pack.PathOf("level02.json"));
         pack.WithShipped(1, 2);
-        var large = Assert.Throws<LevelPackException>(() => LevelPack.Load(pack.Folder));
+        var large = Assert.Throws<LevelFileException>(() => LevelPack.Load(pack.Folder));
 
-        Assert.Contains("level02.json is a folder", folder.Message);
-        Assert.Contains("level03.json is larger than 1 MB", large.Message);
+        Assert.Equal(pack.PathOf("level02.json"), folder.File);
+        Assert.Contains("is a folder", folder.Message);
+        Assert.Equal(pack.PathOf("level03.json"), large.File);
+        Assert.Contains("larger than 1 MB", large.Message);
     }
 
     [Fact]
