@@ -24,6 +24,8 @@ public class AudioMixBenchmarks
         clips = [SoundSynth.LobbyMusic(), SoundSynth.RunMusic(), SoundSynth.CountTick(), SoundSynth.CountTick(),
             SoundSynth.Pop(), SoundSynth.Blip(), SoundSynth.Thud(), SoundSynth.Crunch(), SoundSynth.Collect(),
             SoundSynth.CoinChime(), SoundSynth.Splash(), SoundSynth.Jingle()];
+        foreach (var clip in clips)
+            clip.Make();
         positions = new int[clips.Length];
         mixer = new AudioMixer();
         foreach (var clip in clips)

@@ -148,7 +148,9 @@ internal sealed class AudioMixer
             for (int i = 0; i < voices.Count; i++)
             {
                 var v = voices[i];
-                if (!v.Playing || v.Paused || v.Clip is null)
+                // A clip still being made on a worker is not waited for here: the device's thread must never block,
+                // so its voice holds at the start until the samples exist.
+                if (!v.Playing || v.Paused || v.Clip is not { IsMade: true })
                     continue;
                 if (soloClip is not null && ReferenceEquals(v.Clip, soloClip))
                 {

@@ -104,9 +104,13 @@ public sealed class AudioRecorder : IAudioBackend
     void IAudioBackend.Start(int voice, float volume, bool loop)
     {
         CatchUp();
-        mixer.Start(voice, volume, loop);
         if (clips.TryGetValue(voice, out var clip))
+        {
+            // Made here, on the caller's thread, so the recording never depends on how fast a worker makes it.
+            clip.Make();
             starts.Add(new AudioClipStart(clip.Name, Seconds));
+        }
+        mixer.Start(voice, volume, loop);
     }
 
     void IAudioBackend.Stop(int voice, float fadeSeconds)

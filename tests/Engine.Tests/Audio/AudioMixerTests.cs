@@ -154,6 +154,22 @@ public class AudioMixerTests
     }
 
     [Fact]
+    public void AVoiceWhoseClipIsStillBeingMadeWaitsSilentlyInsteadOfMakingItOnTheMixThread()
+    {
+        var made = Tone(0.1f, 0.5f);
+        var deferred = AudioClip.Deferred(made.Samples.Length, ClipRate, () => made);
+        var mixer = new AudioMixer();
+        mixer.Start(mixer.CreateVoice(deferred), 1f, loop: false);
+
+        Assert.All(Render(mixer, 2000, 500), s => Assert.Equal(0f, s));
+        Assert.False(deferred.IsMade);
+        deferred.Make();
+        var output = Render(mixer, 2000, 500);
+        int delay = AudioMixer.LookaheadSamples - 1;
+        Assert.Equal(made.Samples[10] * AudioMixer.BusGain, output[delay + 10 * MixPerClipSample], 5);
+    }
+
+    [Fact]
     public void VolumeChangesGlideAndPauseHoldsThePlace()
     {
         var mixer = new AudioMixer();
