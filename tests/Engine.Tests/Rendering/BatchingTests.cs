@@ -74,6 +74,31 @@ public class BatchingTests
     }
 
     [Fact]
+    public void AShadowLandsOnAnotherCasterButNeverOnTheCastersOwnTreeOrSeeThroughSurfaces()
+    {
+        using var host = TestHost.Create();
+        var ground = new Material(Color.Green);
+        Renderer("Sea", new Vector3(0f, -3f, 0f), new Vector3(20f, 0.2f, 20f), ground);
+        Renderer("Glass", new Vector3(0f, -0.5f, 0f), new Vector3(4f, 0.2f, 4f), new Material(new Color(1f, 1f, 1f, 0.4f)));
+        var tile = new SceneObject("Tile");
+        Renderer("TileMesh", new Vector3(0f, -0.1f, 0f), new Vector3(1.3f, 0.2f, 1f), ground, tile.Node).CastsBlobShadow = true;
+        var character = new SceneObject("Character");
+        var limbs = new SceneObject("Limbs", character.Node);
+        Renderer("Legs", new Vector3(0f, 0.35f, 0f), new Vector3(0.4f, 0.7f, 0.3f), ground, limbs.Node);
+        Renderer("Torso", new Vector3(0f, 1f, 0f), new Vector3(0.5f, 0.6f, 0.3f), ground, character.Node).CastsBlobShadow = true;
+        var batches = new BatchSet();
+
+        batches.Begin();
+        new BlobShadows().Collect(host.GetSystem<RenderWorld>().Renderers, batches, new Material(new Color(0f, 0f, 0f, 0.5f)));
+
+        // The torso's shadow skips its own legs and lands on the tile's top at 0; the tile's skips the glass for the sea.
+        var discs = Assert.Single(batches.Transparent);
+        var heights = new[] { discs.Transforms[0].M24, discs.Transforms[1].M24 }.Order().ToArray();
+        Assert.Equal(-2.9f, heights[0], 1);
+        Assert.Equal(0f, heights[1], 1);
+    }
+
+    [Fact]
     public void NoShadowWithNothingUnderneath()
     {
         using var host = TestHost.Create();
