@@ -15,16 +15,3 @@ public readonly record struct RunResult(RunOutcome Outcome, int Steps, int Score
     /// <summary>The hash as the log line writes it: 16 lower-case hex digits.</summary>
     public string HashText => RunHash.Format(Hash);
 }
-
-/// <summary>How a run ended.</summary>
-public enum RunOutcome : byte
-{
-    /// <summary>Ended some other way (a scene load, the run keys cleared by hand).</summary>
-    Stopped = 0,
-
-    /// <summary>A finish zone ended it.</summary>
-    Finished = 1,
-
-    /// <summary>The character lost its lives or fell into water.</summary>
-    Lost = 2,
-}
