@@ -20,7 +20,15 @@ public static class PackGenerator
             progress.Writer.WriteLine(problem);
             return 2;
         }
-        Directory.CreateDirectory(folder);
+        try
+        {
+            Directory.CreateDirectory(folder);
+        }
+        catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
+        {
+            progress.Writer.WriteLine($"--out {folder}: cannot be made ({e.Message})");
+            return 2;
+        }
         string work = Path.Combine(Path.GetTempPath(), $"stackway-generate-{Guid.NewGuid():N}");
         try
         {
@@ -35,12 +43,23 @@ public static class PackGenerator
                         bar.WriteLine($"level {level,2}: no candidate of seed {seed} finished at x5 with its margin in {LevelGenerator.MaxCandidates} tries");
                         return done;
                     }
-                    AtomicFile.Write(Path.Combine(folder, LevelPack.FileName(level)), Encoding.UTF8.GetBytes(kept.Text));
+                    string file = Path.Combine(folder, LevelPack.FileName(level));
+                    try
+                    {
+                        AtomicFile.Write(file, Encoding.UTF8.GetBytes(kept.Text));
+                    }
+                    catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
+                    {
+                        bar.WriteLine($"level {level,2}: cannot write {file} ({e.Message})");
+                        return done;
+                    }
                     bar.WriteLine($"{kept.Result}  candidate {kept.Candidate}");
                 }
                 return count;
             });
-            output.WriteLine(made == count ? $"wrote {count} levels to {folder} (seed {seed})" : $"wrote {made} of {count} levels to {folder} (seed {seed})");
+            output.WriteLine(made == count
+                ? $"wrote {count} level{(count == 1 ? "" : "s")} to {folder} (seed {seed})"
+                : $"wrote {made} of {count} levels to {folder} (seed {seed})");
             return made == count ? 0 : 1;
         }
         finally

@@ -74,6 +74,21 @@ public sealed class LevelGeneratorTests : IDisposable
         Assert.False(File.Exists(pack.PathOf("level02.json")));
     }
 
+    [Fact]
+    public void AnOutPathThatIsAFileIsRefused()
+    {
+        Directory.CreateDirectory(root);
+        string file = Path.Combine(root, "pack.json");
+        File.WriteAllText(file, "mine");
+        var progress = new StringWriter();
+
+        int code = PackGenerator.Run(new StringWriter(), ProgressTarget.Plain(progress), 1, 7, file);
+
+        Assert.Equal(2, code);
+        Assert.Contains("is a file, not a folder", progress.ToString());
+        Assert.Equal("mine", File.ReadAllText(file));
+    }
+
     [Theory]
     [InlineData(0, true, false, "--generate-levels must be from 1 to 999")]
     [InlineData(1000, true, false, "--generate-levels must be from 1 to 999")]
