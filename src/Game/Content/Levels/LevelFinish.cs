@@ -164,13 +164,13 @@ public static class LevelFinish
         holder.Node.Position = centre;
         var burst = new SceneObject("Confetti", holder.Node);
         var effect = burst.AddComponent<ParticleSystem>();
-        effect.BurstCount = 180;
+        effect.BurstCount = 220;
         effect.StartSpeed = 11f;
         effect.SpeedVariation = 0.45f;
         effect.SpreadAngle = 35f;
         effect.Lifetime = 2.8f;
         effect.Duration = 2.8f;
-        effect.StartSize = 0.26f;
+        effect.StartSize = 0.2f;
         effect.EndSizeScale = 0.8f;
         effect.Gravity = new Vector3(0f, -6.5f, 0f);
         effect.EmitRadius = radius;
