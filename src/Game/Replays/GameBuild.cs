@@ -26,6 +26,9 @@ public static class GameBuild
         int plus = name.IndexOf('+');
         if (plus >= 0)
             name = name[..plus];
+        // The ids take 29 characters; the rest is the version, cut to fit the file's limit.
+        if (name.Length > MaxLength - 40)
+            name = name[..(MaxLength - 40)];
         return $"{name} game {Short(game)} engine {Short(engine)}";
     }
 

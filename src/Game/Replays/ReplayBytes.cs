@@ -89,6 +89,9 @@ internal static class ReplayBytes
             for (int i = 0; i < MaxVarIntBytes; i++)
             {
                 byte b = U8();
+                // The fifth byte carries the top 4 bits of 32; more would not fit.
+                if (i == MaxVarIntBytes - 1 && b > 0x0F)
+                    throw new ReplayFileException("damaged (a number runs on)");
                 value |= (uint)(b & 0x7F) << (7 * i);
                 if ((b & 0x80) == 0)
                     return value;

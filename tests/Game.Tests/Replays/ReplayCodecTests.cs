@@ -34,6 +34,7 @@ public sealed class ReplayCodecTests
         { "bytes after the end", b => Resign([.. b[..^8], 0, 0, 0, 0, 0, 0, 0, 0, 0]), "damaged (bytes after the end)" },
         { "character 0", b => Resign(Patch(b, CharacterOffset(b), 0)), "damaged (character 0 outside 1 to 64)" },
         { "a number that runs on", b => Resign(Patch(b, CharacterOffset(b), 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF)), "damaged (a number runs on)" },
+        { "a number past 32 bits", b => Resign(Patch(b, CharacterOffset(b), 0x81, 0x80, 0x80, 0x80, 0x10)), "damaged (a number runs on)" },
         { "over a megabyte", b => [.. b, .. new byte[ReplayLimits.MaxFileBytes]], "larger than 1048576 bytes" },
     };
 
