@@ -31,6 +31,7 @@ internal static class CopyRules
             {
                 Shape.Single => bound ? Rule(nameof(Rebind), type) : Rule(nameof(Reset), type),
                 Shape.List => Rule(bound ? nameof(RebindList) : nameof(EmptyList), kind.handler),
+                Shape.Dictionary => Rule(bound ? nameof(RebindDictionary) : nameof(EmptyDictionary), type.GetGenericArguments()),
                 _ => Rule(bound ? nameof(RebindArray) : nameof(EmptyArray), kind.handler),
             };
         }
@@ -47,7 +48,7 @@ internal static class CopyRules
         return null;
     }
 
-    private enum Shape { Single, List, Array }
+    private enum Shape { Single, List, Array, Dictionary }
 
     private static (Shape shape, Type handler)? HandlerKind(Type type)
     {
@@ -57,6 +58,8 @@ internal static class CopyRules
             return (Shape.Array, type.GetElementType()!);
         if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && typeof(Delegate).IsAssignableFrom(type.GetGenericArguments()[0]))
             return (Shape.List, type.GetGenericArguments()[0]);
+        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && typeof(Delegate).IsAssignableFrom(type.GetGenericArguments()[1]))
+            return (Shape.Dictionary, type.GetGenericArguments()[1]);
         return null;
     }
 
@@ -113,6 +116,24 @@ internal static class CopyRules
     public static bool RebindArray<T>(ref T[]? field, CopyMap map) where T : Delegate
     {
         field = map.RebindArray(field);
+        return false;
+    }
+
+    public static bool RebindDictionary<TKey, T>(ref Dictionary<TKey, T>? field, CopyMap map) where TKey : notnull where T : Delegate
+    {
+        if (field is null)
+            return false;
+        var copy = new Dictionary<TKey, T>(field.Count, field.Comparer);
+        foreach (var (key, handler) in field)
+            copy.Add(key, map.Rebind(handler)!);
+        field = copy;
+        return false;
+    }
+
+    public static bool EmptyDictionary<TKey, T>(ref Dictionary<TKey, T>? field, CopyMap map) where TKey : notnull
+    {
+        if (field is not null)
+            field = new Dictionary<TKey, T>(field.Comparer);
         return false;
     }
 

@@ -10,8 +10,8 @@ namespace Stackway.Engine;
 /// it walks only the fields that need work, each through one small generic rule of <see cref="CopyRules"/>.
 /// </summary>
 /// <remarks>
-/// Per field, in this order: marked <see cref="RuntimeStateAttribute"/>: reset to its default; a delegate, or a list
-/// or array of them: rebound when marked <see cref="BoundHandlersAttribute"/>, else emptied; an object, node,
+/// Per field, in this order: marked <see cref="RuntimeStateAttribute"/>: reset to its default; a delegate, or a list,
+/// array or dictionary of them: rebound when marked <see cref="BoundHandlersAttribute"/>, else emptied; an object, node,
 /// component, interface or object-typed reference: remapped into the tree; an array, <see cref="List{T}"/> or
 /// <see cref="Dictionary{TKey, TValue}"/>: copied with remapped elements; a compiler-made closure: copied when it
 /// reaches into the tree. Anything else (strings, materials, clips, structs) is shared or copied as it stands.

@@ -30,6 +30,8 @@ public class CopyRuleTests
         [RuntimeState] public List<int>? Cache;
         public Action? Unbound;
         [BoundHandlers] public Action? Bound;
+        public Dictionary<string, Action> UnboundTable = new();
+        [BoundHandlers] public Dictionary<string, Action> BoundTable = new();
         public event Action? Changed;
         public bool HasChanged => Changed is not null;
 
@@ -146,6 +148,9 @@ public class CopyRuleTests
         holder.Unbound = () => unbound++;
         holder.Bound = () => bound++;
         holder.Changed += () => unbound++;
+        var childCounter = child.AddComponent<Counter>();
+        holder.UnboundTable["hit"] = childCounter.Hit;
+        holder.BoundTable["hit"] = childCounter.Hit;
 
         var h = SceneObject.Instantiate(template).GetComponent<Holder>()!;
 
@@ -161,6 +166,9 @@ public class CopyRuleTests
         h.Bound!();
         Assert.Equal((0, 1), (unbound, bound));
         Assert.Same(holder.Bound, h.Bound);
+        Assert.Empty(h.UnboundTable);
+        h.BoundTable["hit"]();
+        Assert.Equal((1, 0), (h.Node.Find("child")!.Object.GetComponent<Counter>()!.Hits, childCounter.Hits));
         Assert.Equal(12, holder.Frames);
         Assert.True(holder.HasChanged);
     }
