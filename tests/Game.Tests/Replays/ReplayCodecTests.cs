@@ -1,4 +1,5 @@
 using Stackway.Game.Replays;
+using Stackway.Game.Run;
 using System.Security.Cryptography;
 
 namespace Stackway.Game.Tests.Replays;
@@ -22,6 +23,34 @@ public sealed class ReplayCodecTests
         Assert.Equal(written.Touches.Runs.ToArray(), read.Touches.Runs.ToArray());
         Assert.Equal(written.Result, read.Result);
         Assert.Equal(written.Ghost.Samples.ToArray(), read.Ghost.Samples.ToArray());
+    }
+
+    [Fact]
+    public void AMinuteOfTheBusiestTouchesAndFastestMovesStaysUnder16Kilobytes()
+    {
+        // 3000 steps with the touch flipping every step, and a ghost sample every 5 steps a full unit away on each axis.
+        const int Steps = 60 * 50;
+        var sample = ReplaySamples.Make();
+        var samples = Enumerable.Range(0, Steps / GhostTrack.StepsPerSample + 1)
+            .Select(i => new GhostSample(i * 100 * (i % 2 == 0 ? 1 : -1), -i * 100, i * 100, 20, ePlayerState.Run, i % 3 == 0))
+            .ToArray();
+        var busy = new Replay
+        {
+            GameVersion = sample.GameVersion,
+            Level = sample.Level,
+            LevelFileHash = sample.LevelFileHash,
+            Character = sample.Character,
+            Seed = sample.Seed,
+            LobbySteps = 50_000,
+            Touches = new TouchTrack(true, Enumerable.Repeat(1, Steps).ToArray()),
+            Result = sample.Result with { Steps = Steps },
+            Ghost = new GhostTrack(samples),
+        };
+
+        byte[] bytes = ReplayCodec.Encode(busy);
+
+        Assert.True(bytes.Length < 16 * 1024, $"{bytes.Length} bytes");
+        Assert.Equal(samples, ReplayCodec.Decode(bytes).Ghost.Samples.ToArray());
     }
 
     public static TheoryData<string, Func<byte[], byte[]>, string> Damages => new()
