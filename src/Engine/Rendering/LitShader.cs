@@ -59,13 +59,11 @@ internal sealed class LitShader : IDisposable
             vec3 c = fragTint.rgb * lit + emissive;
             if (ripples == 1)
             {
-                // Fades with distance, where the bands would shimmer finer than a pixel.
+                // One sine of drifting bands with light crests: per pixel, so it is kept to a single one, and
+                // materials that fill the screen (the open sea) go without.
                 vec2 p = fragWorld.xz;
-                float near = clamp(1.0 - length(fragWorld - viewPos) / 45.0, 0.0, 1.0);
-                float w = sin(p.x * 1.1 + time * 1.7) * sin(p.y * 0.9 - time * 1.3) + 0.5 * sin((p.x + p.y) * 0.6 + time * 2.2);
-                c *= 1.0 + 0.05 * w * near;
-                float streak = sin(p.y * 1.4 + 1.4 * sin(p.x * 0.5 + time * 0.8) - time * 1.2);
-                c += vec3(0.12) * smoothstep(0.9, 1.0, streak) * near;
+                float w = sin(p.y * 1.3 + p.x * 0.45 - time * 1.4);
+                c = c * (1.0 + 0.05 * w) + vec3(0.1) * smoothstep(0.85, 1.0, w);
             }
             if (shininess > 0.0)
             {

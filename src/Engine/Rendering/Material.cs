@@ -46,7 +46,7 @@ public sealed class Material
     /// <summary>Ignores the light and shows <see cref="Color"/> as it is (glows, markers).</summary>
     public bool Unlit { get; set; }
 
-    /// <summary>Moving ripples and light streaks drift over the surface (water).</summary>
+    /// <summary>Bands with light crests drift over the surface (water); a per-pixel cost, so keep it to moderate areas.</summary>
     public bool Ripples { get; set; }
 
     /// <summary>Tightness of a highlight where the light glances off towards the camera; 0 for none (matt).</summary>

@@ -121,6 +121,6 @@ public static class LevelBuilder
         sea.Node.LocalScale = new Vector3(800f, 1f, 800f);
         var renderer = sea.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Plane;
-        renderer.Material = new Material(seaColor, "Sea") { Ripples = true };
+        renderer.Material = new Material(seaColor, "Sea");
     }
 }
