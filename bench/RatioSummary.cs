@@ -4,8 +4,8 @@ using System.Globalization;
 namespace Stackway.Bench;
 
 /// <summary>
-/// The closing line of a benchmark run: every benchmark's mean over the baseline of its group (its class, or its
-/// category where a class has several), and its allocation per operation.
+/// The closing line of a benchmark run: every benchmark's mean, its ratio to the baseline of its group (its class, or
+/// its category where a class has several), and its allocation per operation.
 /// </summary>
 internal static class RatioSummary
 {
@@ -24,13 +24,11 @@ internal static class RatioSummary
                     parts.Add($"{name} failed");
                     continue;
                 }
-                string ratio = "";
+                string figure = string.Create(CultureInfo.InvariantCulture, $" {stats.Mean / 1e6:0.000} ms");
                 var baseline = summary.GetBaseline(summary.GetLogicalGroupKey(benchmark));
                 if (baseline is not null && baseline != benchmark && summary[baseline]?.ResultStatistics is { Mean: > 0 } baseStats)
-                    ratio = string.Create(CultureInfo.InvariantCulture, $" {stats.Mean / baseStats.Mean:0.00}x {baseline.Descriptor.WorkloadMethod.Name}");
-                else if (baseline is null)
-                    ratio = string.Create(CultureInfo.InvariantCulture, $" {stats.Mean / 1e6:0.00} ms");
-                parts.Add($"{name}{ratio} {alloc}");
+                    figure += string.Create(CultureInfo.InvariantCulture, $" = {stats.Mean / baseStats.Mean:0.00}x {baseline.Descriptor.WorkloadMethod.Name}");
+                parts.Add($"{name}{figure} {alloc}");
             }
         }
         return "summary: " + (parts.Count == 0 ? "no benchmarks ran" : string.Join("; ", parts));
