@@ -72,12 +72,15 @@ public class RenderBenchmarks
                 groups[key] = list = new List<Matrix4x4>();
             list.Add(r.Node.LocalToWorld);
         }
-        var batches = groups.Select(g => new BareBatch(g.Key.Item1, new Vector4(g.Key.Item2.R, g.Key.Item2.G, g.Key.Item2.B, g.Key.Item2.A), g.Value.ToArray())).ToList();
-        var bare = new BareRaylibLoop(batches, view.Projection, view.View, view.FieldOfView, new Vector4(0.5f, 0.75f, 0.95f, 1f));
+        var batches = groups.Select(g => new BareBatch(g.Key.Item1, ToVector(g.Key.Item2), g.Value.ToArray())).ToList();
+        var settings = host.GetSystem<RenderWorld>()!.Settings;
+        var bare = new BareRaylibLoop(batches, view.Projection, view.View, view.FieldOfView, ToVector(settings.SkyTopColor), ToVector(settings.SkyHorizonColor));
         window.Render(host);
         Console.WriteLine($"// {scene}: the engine drew {window.LastInstanceCount} instances, the bare loop draws {bare.InstanceCount} in {batches.Count} batches");
         return bare;
     }
+
+    private static Vector4 ToVector(Color c) => new(c.R, c.G, c.B, c.A);
 
     private static void BuildBoxes(GameHost target)
     {

@@ -11,7 +11,8 @@ internal sealed record BareBatch(EngineMesh Mesh, Vector4 Color, Matrix4x4[] Wor
 /// <summary>
 /// The reference the render benchmarks measure the renderer against: straight raylib, nothing of the engine's drawing
 /// code. Its own shader (a directional light and ambient, like the game's), its own copies of the meshes on the GPU,
-/// transforms worked out once, then per frame: clear, one instanced draw per batch, present. Needs an open window.
+/// transforms worked out once, then per frame: the same sky (a clear and, when the scene's sky has a gradient, one
+/// full-frame gradient, as the game's frame has), one instanced draw per batch, present. Needs an open window.
 /// </summary>
 internal sealed unsafe class BareRaylibLoop : IDisposable
 {
@@ -50,11 +51,14 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
     private readonly Matrix4x4 projection;
     private readonly Matrix4x4 view;
     private readonly float fieldOfView;
-    private readonly Raylib_cs.Color sky;
+    private readonly Raylib_cs.Color skyTop;
+    private readonly Raylib_cs.Color skyHorizon;
 
     /// <param name="projection">The projection, as System.Numerics holds it (row vectors).</param>
     /// <param name="view">The view matrix, likewise.</param>
-    public BareRaylibLoop(IReadOnlyList<BareBatch> batches, Matrix4x4 projection, Matrix4x4 view, float fieldOfView, Vector4 sky)
+    /// <param name="skyTop">The sky's colour at the top of the frame; it fades to <paramref name="skyHorizon"/> at the bottom, as the game's sky does.</param>
+    /// <param name="skyHorizon">The sky's colour at the bottom of the frame.</param>
+    public BareRaylibLoop(IReadOnlyList<BareBatch> batches, Matrix4x4 projection, Matrix4x4 view, float fieldOfView, Vector4 skyTop, Vector4 skyHorizon)
     {
         shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(shader))
@@ -80,16 +84,21 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         this.projection = Matrix4x4.Transpose(projection);
         this.view = Matrix4x4.Transpose(view);
         this.fieldOfView = fieldOfView;
-        this.sky = new Raylib_cs.Color((byte)(sky.X * 255), (byte)(sky.Y * 255), (byte)(sky.Z * 255), (byte)255);
+        this.skyTop = ToColor(skyTop);
+        this.skyHorizon = ToColor(skyHorizon);
     }
 
     public int InstanceCount => batches.Sum(b => b.transforms.Length);
 
-    /// <summary>One whole frame: clear, each batch in one instanced draw, present.</summary>
+    private static Raylib_cs.Color ToColor(Vector4 c) => new((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255), (byte)255);
+
+    /// <summary>One whole frame: the sky, each batch in one instanced draw, present.</summary>
     public void DrawFrame()
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(sky);
+        Raylib.ClearBackground(skyTop);
+        if (skyTop.R != skyHorizon.R || skyTop.G != skyHorizon.G || skyTop.B != skyHorizon.B)
+            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), skyTop, skyHorizon);
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, fieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
