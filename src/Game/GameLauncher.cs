@@ -27,6 +27,8 @@ internal static class GameLauncher
         }
         if (options.GenerateLevels is { } count)
             return Generate(options, count);
+        if (options.ValidateLevels && options.Player == "human")
+            return ValidateForPeople(options);
         if (options.ValidateLevels)
             return Validate(options);
         if (options.RenderSounds is { } soundFolder)
@@ -130,6 +132,18 @@ internal static class GameLauncher
             return 1;
         }
         return LevelValidator.Run(Console.Out, ProgressTarget.StandardError(), levels);
+    }
+
+    /// <summary>--validate-levels --player human: the human-like player's finish rates, of one level with --level N.</summary>
+    private static int ValidateForPeople(GameOptions options)
+    {
+        if (!TryLoadLevels(options.Levels, out var levels, out string? error))
+        {
+            Console.Out.WriteLine(error);
+            return 1;
+        }
+        return HumanValidator.Run(Console.Out, ProgressTarget.StandardError(), levels, options.Attempts, options.Seed,
+            options.Level is { } only ? new[] { only } : null);
     }
 
     /// <summary>--generate-levels, its options already checked.</summary>

@@ -1,3 +1,5 @@
+using Stackway.Game.Tools.Validate;
+
 namespace Stackway.Game;
 
 /// <summary>What the command line asked for.</summary>
@@ -11,6 +13,8 @@ internal sealed record GameOptions
     public float? Seconds { get; init; }
     public string? Screenshot { get; init; }
     public bool ValidateLevels { get; init; }
+    public string Player { get; init; } = "bot";
+    public int Attempts { get; init; } = HumanValidator.DefaultAttempts;
     public string Ads { get; init; } = "fill";
     public bool Showcase { get; init; }
     public bool TestCourse { get; init; }

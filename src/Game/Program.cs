@@ -1,3 +1,4 @@
+using Stackway.Game.Tools.Validate;
 using System.CommandLine;
 
 namespace Stackway.Game;
@@ -15,12 +16,15 @@ public static class Program
         var seconds = OptionParsers.Seconds("--seconds", "Stop after S seconds of game time");
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as PNG before exiting" };
         var validate = new Option<bool>("--validate-levels") { Description = "The bot plays every level from a fresh save and reports each" };
+        var player = new Option<string>("--player") { Description = "Who plays --validate-levels: bot (perfect timing, must finish every level) or human (reaction times; reports finish rates)", DefaultValueFactory = _ => "bot" };
+        player.AcceptOnlyFromAmong("bot", "human");
+        var attempts = OptionParsers.Whole("--attempts", $"Attempts per level of --player human (default {HumanValidator.DefaultAttempts})", 1, 100_000);
         var ads = new Option<string>("--ads") { Description = "How the simulated advert network behaves: fill, nofill or error", DefaultValueFactory = _ => "fill" };
         ads.AcceptOnlyFromAmong("fill", "nofill", "error");
         var showcase = new Option<bool>("--showcase") { Description = "Open the engine showcase scene instead of the game" };
         var testCourse = new Option<bool>("--test-course") { Description = "Open the test course: one character, a stretch of water to bridge (with --autoplay the bot plays it)" };
         var generate = new Option<int?>("--generate-levels") { Description = "Write N levels of rising difficulty, each finished by the bot, to the --out folder" };
-        var seed = new Option<int>("--seed") { Description = "The generator's seed; the same seed writes the same files", DefaultValueFactory = _ => 1 };
+        var seed = new Option<int>("--seed") { Description = "The seed of --generate-levels and of --player human; the same seed gives the same files or report", DefaultValueFactory = _ => 1 };
         var output = new Option<string?>("--out") { Description = "The folder --generate-levels writes the pack to" };
         var levels = new Option<string?>("--levels") { Description = "Play (or with --validate-levels, validate) the level pack in folder DIR: level01.json upwards" };
 
@@ -31,7 +35,7 @@ public static class Program
 
         var root = new RootCommand("Stackway: a 3D runner that bridges water with the blocks on its back")
         {
-            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, ads, showcase, testCourse, record, replay, recordMix, renderSounds, levels, generate, seed, output,
+            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, player, attempts, ads, showcase, testCourse, record, replay, recordMix, renderSounds, levels, generate, seed, output,
         };
         root.SetAction(result => GameLauncher.Run(new GameOptions
         {
@@ -43,6 +47,8 @@ public static class Program
             Seconds = result.GetValue(seconds),
             Screenshot = result.GetValue(screenshot),
             ValidateLevels = result.GetValue(validate),
+            Player = result.GetValue(player) ?? "bot",
+            Attempts = (int?)result.GetValue(attempts) ?? HumanValidator.DefaultAttempts,
             Ads = result.GetValue(ads) ?? "fill",
             Showcase = result.GetValue(showcase),
             TestCourse = result.GetValue(testCourse),

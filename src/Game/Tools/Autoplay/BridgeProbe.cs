@@ -21,13 +21,15 @@ public static class BridgeProbe
     private const float Depth = 8f;
     private const int MaxTilesSkipped = 4;
     private const float TileThickness = 0.25f;
+    private const float StandHeight = 0.2f;
 
     /// <summary>
     /// True when the character at <paramref name="character"/> should be laying a bridge. An obstacle ahead counts only
     /// once <paramref name="knockedBack"/>: a bridge laid on the ground would run into it anyway, while one laid from
-    /// the hop of the knock-back passes over it.
+    /// the hop of the knock-back passes over it. A drop is deep when the ground lies
+    /// <see cref="DeepDrop"/> below <paramref name="groundY"/>, the feet unless given.
     /// </summary>
-    public static bool NeedsBridge(Node character, bool knockedBack)
+    public static bool NeedsBridge(Node character, bool knockedBack, float? groundY = null)
     {
         int mask = ~(1 << GameLayers.IndexOf(GameLayers.Player));
         var feet = character.Position;
@@ -39,11 +41,24 @@ public static class BridgeProbe
             if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, reach, mask, includeTriggers: false))
                 return true;
             if (hit.Collider.GetComponent<Platform>() is null)
-                return IsWater(hit.Collider) || knockedBack && IsObstacle(hit.Collider) || hit.Point.Y < feet.Y - DeepDrop;
+                return IsWater(hit.Collider) || knockedBack && IsObstacle(hit.Collider) || hit.Point.Y < (groundY ?? feet.Y) - DeepDrop;
             // The bot's own bridge is not ground: look under it.
             reach -= hit.Distance + TileThickness;
             origin = hit.Point - Vector3.UnitY * TileThickness;
         }
+        return true;
+    }
+
+    /// <summary>True when the character stands on course ground (not on its own bridge), whose top is then <paramref name="y"/>.</summary>
+    public static bool OnGround(Node character, out float y)
+    {
+        int mask = ~(1 << GameLayers.IndexOf(GameLayers.Player));
+        y = 0f;
+        var origin = character.Position + Vector3.UnitY * StandHeight;
+        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, StandHeight * 2f, mask, includeTriggers: false)
+            || hit.Collider.GetComponent<Platform>() is not null || IsWater(hit.Collider))
+            return false;
+        y = hit.Point.Y;
         return true;
     }
 

@@ -10,14 +10,15 @@ namespace Stackway.Game.Tools.Validate;
 
 /// <summary>
 /// One headless play of a level from a fresh save: a new host on its own data folder, launched as the game launches,
-/// at the level asked for, with the autoplay bot at the controls until the run ends.
+/// at the level asked for, with the autoplay bot (or another player) at the controls until the run ends.
 /// </summary>
 public sealed class LevelPlaythrough : IDisposable
 {
     /// <summary>Frames after which a run that has not ended is given up (ten minutes of game time).</summary>
     public const int MaxFrames = 30_000;
 
-    private readonly LevelAutoplay bot;
+    private readonly LevelAutoplay? bot;
+    private readonly Func<LevelRunResult?> lastResult;
 
     /// <summary>
     /// Launches the game with the shipped levels on a new host whose save lives in <paramref name="dataDirectory"/>, at
@@ -30,6 +31,21 @@ public sealed class LevelPlaythrough : IDisposable
 
     /// <summary>Launches the game with <paramref name="levels"/> as its level scenes, at <paramref name="level"/>.</summary>
     public LevelPlaythrough(int level, string dataDirectory, IReadOnlyList<LevelData> levels, AudioRecorder? recorder = null)
+        : this(level, dataDirectory, levels, recorder, null)
+    {
+    }
+
+    /// <summary>
+    /// As the bot's playthrough of <paramref name="levels"/>, with the player that <paramref name="attachPlayer"/> puts
+    /// on the host instead; it returns how to read that player's result.
+    /// </summary>
+    public LevelPlaythrough(int level, string dataDirectory, IReadOnlyList<LevelData> levels, Func<GameHost, Func<LevelRunResult?>> attachPlayer)
+        : this(level, dataDirectory, levels, null, attachPlayer)
+    {
+    }
+
+    private LevelPlaythrough(int level, string dataDirectory, IReadOnlyList<LevelData> levels, AudioRecorder? recorder,
+        Func<GameHost, Func<LevelRunResult?>>? attachPlayer)
     {
         Directory.CreateDirectory(dataDirectory);
         Host = new GameHost(new HostOptions { DataDirectory = dataDirectory, Headless = true, EchoLog = false, AudioRecorder = recorder });
@@ -38,8 +54,15 @@ public sealed class LevelPlaythrough : IDisposable
         Host.Prefs.DeclareRunOnly(RunOnlyKeys.All);
         GameServices.Install(Host, dataDirectory, "fill");
         SceneCatalog.Register(Host, levels);
-        bot = LevelAutoplay.Attach(Host);
-        bot.PlayOn = false;
+        if (attachPlayer is null)
+        {
+            var autoplay = LevelAutoplay.Attach(Host);
+            autoplay.PlayOn = false;
+            bot = autoplay;
+            lastResult = () => autoplay.LastResult;
+        }
+        else
+            lastResult = attachPlayer(Host);
         Host.Scenes.Load(LaunchScene.BuildIndex);
         // Written after the launch defaults and before the launch scene's first frame picks the level, as --level does.
         Host.Prefs.SetInt(RunKeys.LevelId, level);
@@ -49,18 +72,19 @@ public sealed class LevelPlaythrough : IDisposable
     public GameHost Host { get; }
 
     /// <summary>The bot at the controls, for a caller that steps the host itself.</summary>
-    public LevelAutoplay Bot => bot;
+    /// <exception cref="InvalidOperationException">Another player is at the controls.</exception>
+    public LevelAutoplay Bot => bot ?? throw new InvalidOperationException("another player than the bot is at the controls");
 
-    /// <summary>Steps the host until the bot reports the run's end; a run still going after <see cref="MaxFrames"/> is reported as timed out.</summary>
+    /// <summary>Steps the host until the player reports the run's end; a run still going after <see cref="MaxFrames"/> is reported as timed out.</summary>
     public LevelRunResult Play() => Play(Host.Time.FixedDeltaTime);
 
     /// <summary>As <see cref="Play()"/>, in frames of <paramref name="frameSeconds"/> (a window's frame rate).</summary>
     public LevelRunResult Play(float frameSeconds)
     {
         Host.MakeCurrent();
-        for (int frame = 0; frame < MaxFrames && bot.LastResult is null; frame++)
+        for (int frame = 0; frame < MaxFrames && lastResult() is null; frame++)
             Host.Frame(frameSeconds);
-        return bot.LastResult ?? new LevelRunResult(Host.Prefs.GetInt(RunKeys.LevelId), false, 0,
+        return lastResult() ?? new LevelRunResult(Host.Prefs.GetInt(RunKeys.LevelId), false, 0,
             Host.Prefs.GetInt(RunKeys.PlatformsNumber), 0, 0, MaxFrames * Time.FixedDeltaTime, "timed out");
     }
 
@@ -74,7 +98,7 @@ public sealed class LevelPlaythrough : IDisposable
     public int? ClaimReward()
     {
         Host.MakeCurrent();
-        if (bot.LastResult is not { Finished: true })
+        if (bot?.LastResult is not { Finished: true })
             return null;
         for (int frame = 0; frame < MaxRewardFrames && bot.RewardGold is null; frame++)
             Host.Step(1);
