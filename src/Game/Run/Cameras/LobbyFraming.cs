@@ -15,8 +15,8 @@ public sealed class LobbyFraming : Component
     /// <summary>Share of the screen height from the top that the stack stays below (under the title).</summary>
     public float TopLine = 0.3f;
 
-    /// <summary>Share of the screen height from the top that the feet stay above (over the Play button).</summary>
-    public float BottomLine = 0.74f;
+    /// <summary>Share of the screen height from the top that the feet stay above (over the character card and Play).</summary>
+    public float BottomLine = 0.71f;
 
     /// <summary>Room kept above the top block, in world units.</summary>
     public float HeadRoom = 0.35f;

@@ -13,7 +13,7 @@ public sealed class LobbyFramingDisplayTests(LobbyWindow lobby)
     [InlineData(10)]
     [InlineData(25)]
     [InlineData(40)]
-    public void TheWholeStackStaysBelowTheTitleAndTheFeetAboveThePlayButton(int blocks)
+    public void TheWholeStackStaysBelowTheTitleAndTheFeetAboveTheCharacterCard(int blocks)
     {
         using var game = new ScreenFixture(level: 1);
         var spawner = SceneObject.FindWithTag(CharacterTemplates.PlayerTag)!.GetComponent<PlatformSpawner>()!;
@@ -34,11 +34,11 @@ public sealed class LobbyFramingDisplayTests(LobbyWindow lobby)
                 var c = frame.GetPixel(x, y);
                 if (c.R > 0.75f && c.G is > 0.5f and < 0.85f && c.B < 0.45f)
                     top = Math.Min(top, y);
-                // The Play button's dark lip starts at 80 % of the height.
-                if (y < frame.Height * 0.78f && c.R < 0.3f && c.G < 0.35f && c.B is > 0.25f and < 0.55f)
+                // The character card under the feet starts at 71 % of the height.
+                if (y < frame.Height * 0.7f && c.R < 0.3f && c.G < 0.35f && c.B is > 0.25f and < 0.55f)
                     legs++;
             }
         Assert.True(top > frame.Height * 0.27f, $"{blocks} blocks: the stack reaches row {top} of {frame.Height}, into the title");
-        Assert.True(legs > 500, $"{blocks} blocks: {legs} trouser pixels above the Play button");
+        Assert.True(legs > 500, $"{blocks} blocks: {legs} trouser pixels above the character card");
     }
 }
