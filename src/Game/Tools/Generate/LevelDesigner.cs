@@ -19,7 +19,7 @@ public static class LevelDesigner
     // Course length besides the islands and gaps: the finish lake with its island, and each corner with its landing.
     private const double FinishStretch = 20, TurnStretch = 11;
     private const float StartIsland = 16f;
-    private const float CrateIsland = 16f;
+    private const float CrateIsland = 19f;
     private const float LandingIsland = 6f;
     private const float LastIsland = 10f;
     private const float ProbeBeforeLake = 1.5f;
@@ -92,7 +92,8 @@ public static class LevelDesigner
             double gap = Math.Round(random.Range(DifficultyCurve.MinGap(level), DifficultyCurve.MaxGap(level)), 2);
             bool bar = index > 0 && random.Chance(DifficultyCurve.BarChance(level));
             bool crate = index > 0 && random.Chance(DifficultyCurve.CrateChance(level));
-            // A crate needs the room of a long island: piles before it, the hop past it, piles after.
+            // A crate needs the room of a long island: piles before it, the hop past it, piles after. A person's bridge
+            // from the top of the hop flies some units past the crate, so the piles after it lie well beyond.
             if (crate)
                 islandLength = CrateIsland;
             var begin = Course.Island(islandLength);
@@ -112,7 +113,7 @@ public static class LevelDesigner
                 Course.Crate(Course.At(begin, 8.5f));
                 Blocks = Math.Max(0, Blocks - CrateCost);
             }
-            AddPiles(begin, crate ? [12.5f, 14.5f] : [islandLength - 8.4f, islandLength - 6.4f, islandLength - 4.4f, islandLength - 2.4f], GapCost(gap) + slack);
+            AddPiles(begin, crate ? [15.5f, 17.5f] : [islandLength - 8.4f, islandLength - 6.4f, islandLength - 4.4f, islandLength - 2.4f], GapCost(gap) + slack);
             // Where the island had no room for enough piles, the water gives way: the gap is cut to what the blocks bridge.
             if (GapCost(gap) + slack > Blocks)
                 gap = Math.Max(MinGapLength, Blocks - slack - 1.5);
