@@ -7,7 +7,7 @@ namespace Stackway.Engine;
 /// <remarks>An xorshift generator: the same seed gives the same sequence on every machine and in every process.</remarks>
 public sealed class RandomSource
 {
-    private uint state;
+    private DeterministicRandom generator;
     private uint? queuedSeed;
 
     public RandomSource(uint seed = 1)
@@ -22,8 +22,7 @@ public sealed class RandomSource
     public void Reseed(uint seed)
     {
         Seed = seed;
-        // Zero would stay zero under xorshift.
-        state = seed == 0 ? 0x9E3779B9u : seed;
+        generator = new DeterministicRandom(seed);
     }
 
     /// <summary>The next <see cref="Reseed()"/> takes <paramref name="seed"/> instead of a fresh one (replays).</summary>
@@ -39,15 +38,7 @@ public sealed class RandomSource
     }
 
     /// <summary>The next raw 32-bit value.</summary>
-    public uint NextUInt()
-    {
-        uint x = state;
-        x ^= x << 13;
-        x ^= x >> 17;
-        x ^= x << 5;
-        state = x;
-        return x;
-    }
+    public uint NextUInt() => generator.NextUInt();
 
     /// <summary>An integer in [<paramref name="min"/>, <paramref name="max"/>); <paramref name="min"/> when the range is empty.</summary>
     public int Next(int min, int max)
@@ -59,5 +50,5 @@ public sealed class RandomSource
     }
 
     /// <summary>A float in [0, 1).</summary>
-    public float NextFloat() => (NextUInt() >> 8) * (1f / 16777216f);
+    public float NextFloat() => generator.NextFloat();
 }

@@ -11,6 +11,22 @@ public sealed class MeshRenderer : Component, ISlotted
     /// <summary>The grey material of renderers that were given none; shared, so it cannot be recoloured.</summary>
     internal static readonly Material DefaultMaterial = new(new Color(0.75f, 0.75f, 0.75f), "Default", locked: true);
 
+    /// <summary>
+    /// Makes an object named <paramref name="name"/> under <paramref name="parent"/> (or at the root) at
+    /// <paramref name="localPosition"/> and <paramref name="localScale"/>, drawn with <paramref name="mesh"/> and
+    /// <paramref name="material"/>.
+    /// </summary>
+    public static MeshRenderer Create(string name, Mesh mesh, Material material, Vector3 localPosition, Vector3 localScale, Node? parent = null)
+    {
+        var obj = new SceneObject(name, parent);
+        obj.Node.LocalPosition = localPosition;
+        obj.Node.LocalScale = localScale;
+        var renderer = obj.AddComponent<MeshRenderer>();
+        renderer.Mesh = mesh;
+        renderer.Material = material;
+        return renderer;
+    }
+
     /// <summary>The shape drawn; the unit box unless set.</summary>
     public Mesh Mesh { get; set; } = Mesh.Box;
 

@@ -62,14 +62,6 @@ public static class CourseHazards
         return root;
     }
 
-    private static MeshRenderer Visual(Node parent, string name, Vector3 position, Vector3 scale, Material material, Mesh mesh)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Node.LocalPosition = position;
-        obj.Node.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return renderer;
-    }
+    private static MeshRenderer Visual(Node parent, string name, Vector3 position, Vector3 scale, Material material, Mesh mesh) =>
+        MeshRenderer.Create(name, mesh, material, position, scale, parent);
 }

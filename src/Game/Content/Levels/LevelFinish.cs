@@ -184,16 +184,8 @@ public static class LevelFinish
         sound.Source = source;
     }
 
-    private static SceneObject Block(string name, Vector3 position, Vector3 size, Material material, Mesh mesh, Node? parent = null)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Node.LocalPosition = position;
-        obj.Node.LocalScale = size;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return obj;
-    }
+    private static SceneObject Block(string name, Vector3 position, Vector3 size, Material material, Mesh mesh, Node? parent = null) =>
+        MeshRenderer.Create(name, mesh, material, position, size, parent).Object;
 
     /// <summary>The zone's box on the ground plane; turned zones are taken as a quarter turn or none.</summary>
     private static Bounds Footprint(LevelObject obj)

@@ -127,13 +127,6 @@ public static class LevelScenery
         return new Bounds(new Vector3(obj.Position.X, 0f, obj.Position.Z), extent + new Vector3(margin * 2f, 0f, margin * 2f));
     }
 
-    private static void Shape(string name, Vector3 position, Vector3 scale, Material material, Mesh mesh)
-    {
-        var obj = new SceneObject(name);
-        obj.Node.Position = position;
-        obj.Node.LocalScale = scale;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-    }
+    private static void Shape(string name, Vector3 position, Vector3 scale, Material material, Mesh mesh) =>
+        MeshRenderer.Create(name, mesh, material, position, scale);
 }

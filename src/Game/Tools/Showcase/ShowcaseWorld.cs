@@ -102,14 +102,6 @@ internal static class ShowcaseWorld
     private static SceneObject Box(string name, Vector3 position, Vector3 size, Material material) =>
         Shape(name, Mesh.Box, position, size, material);
 
-    private static SceneObject Shape(string name, Mesh mesh, Vector3 position, Vector3 size, Material material, Node? parent = null)
-    {
-        var obj = new SceneObject(name, parent);
-        obj.Node.LocalPosition = position;
-        obj.Node.LocalScale = size;
-        var renderer = obj.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Material = material;
-        return obj;
-    }
+    private static SceneObject Shape(string name, Mesh mesh, Vector3 position, Vector3 size, Material material, Node? parent = null) =>
+        MeshRenderer.Create(name, mesh, material, position, size, parent).Object;
 }
