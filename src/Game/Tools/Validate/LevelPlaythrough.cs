@@ -58,6 +58,8 @@ public sealed class LevelPlaythrough : IDisposable
         {
             var autoplay = LevelAutoplay.Attach(Host);
             autoplay.PlayOn = false;
+            // A fixed run seed per level, so the validator's lines (the advert multiplier's gold too) repeat.
+            Host.Random.QueueSeed((uint)level);
             bot = autoplay;
             lastResult = () => autoplay.LastResult;
         }
