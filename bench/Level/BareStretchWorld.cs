@@ -22,7 +22,7 @@ internal sealed class BareStretchWorld : IDisposable
     private readonly JBody?[] bodies;
     private readonly BareFilter filter;
     private readonly Dictionary<int, RigidBodyShape> shapes = new();
-    private readonly Dictionary<BodySpec, BareBodyInfo> infos = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<BodyRecipe, BareBodyInfo> infos = new(ReferenceEqualityComparer.Instance);
     private JBody player = null!;
     private int step;
 
@@ -30,15 +30,15 @@ internal sealed class BareStretchWorld : IDisposable
     {
         this.recording = recording;
         int count = recording.Start.Count;
-        foreach (var spec in recording.Start)
-            MakeShapes(spec);
+        foreach (var recipe in recording.Start)
+            MakeShapes(recipe);
         foreach (var frame in recording.Changes)
             foreach (var change in frame)
             {
                 count = Math.Max(count, change.Body + 1);
-                if (change is BodyAdded { Spec: var added })
+                if (change is BodyAdded { Recipe: var added })
                     MakeShapes(added);
-                if (change is BodyReshaped { Spec: var reshaped })
+                if (change is BodyReshaped { Recipe: var reshaped })
                     MakeShapes(reshaped);
             }
         bodies = new JBody?[count];
@@ -62,10 +62,10 @@ internal sealed class BareStretchWorld : IDisposable
             switch (change)
             {
                 case BodyAdded added:
-                    bodies[added.Body] = Make(added.Spec);
+                    bodies[added.Body] = Make(added.Recipe);
                     break;
                 case BodyReshaped reshaped when bodies[reshaped.Body] is { } body:
-                    Reshape(body, reshaped.Spec);
+                    Reshape(body, reshaped.Recipe);
                     break;
                 case BodyRemoved removed when bodies[removed.Body] is { } gone:
                     world.Remove(gone);
@@ -88,10 +88,10 @@ internal sealed class BareStretchWorld : IDisposable
     }
 
     /// <summary>Jitter's own shapes for every box of the recording and each body's filter data, made before any step is measured.</summary>
-    private void MakeShapes(BodySpec spec)
+    private void MakeShapes(BodyRecipe recipe)
     {
-        infos[spec] = new BareBodyInfo(spec.Boxes.Length > 0 ? spec.Boxes[0].Layer : 0, Array.Exists(spec.Boxes, b => b.Trigger), Array.Exists(spec.Boxes, b => b.OnBody));
-        foreach (var box in spec.Boxes)
+        infos[recipe] = new BareBodyInfo(recipe.Boxes.Length > 0 ? recipe.Boxes[0].Layer : 0, Array.Exists(recipe.Boxes, b => b.Trigger), Array.Exists(recipe.Boxes, b => b.OnBody));
+        foreach (var box in recipe.Boxes)
         {
             if (shapes.ContainsKey(box.Key))
                 continue;
@@ -101,58 +101,58 @@ internal sealed class BareStretchWorld : IDisposable
         }
     }
 
-    private JBody Make(BodySpec spec)
+    private JBody Make(BodyRecipe recipe)
     {
         var body = world.CreateRigidBody();
-        foreach (var box in spec.Boxes)
+        foreach (var box in recipe.Boxes)
             body.AddShape(shapes[box.Key], MassInertiaUpdateMode.Preserve);
-        Configure(body, spec);
+        Configure(body, recipe);
         return body;
     }
 
     /// <summary>Swaps the shapes that changed and takes the new pose and state, as the engine does with a reused body.</summary>
-    private void Reshape(JBody body, BodySpec spec)
+    private void Reshape(JBody body, BodyRecipe recipe)
     {
         for (int i = body.Shapes.Count - 1; i >= 0; i--)
         {
             var shape = body.Shapes[i];
-            if (!Holds(spec, shape))
+            if (!Holds(recipe, shape))
                 body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
         }
-        foreach (var box in spec.Boxes)
+        foreach (var box in recipe.Boxes)
             if (shapes[box.Key].RigidBody != body)
                 body.AddShape(shapes[box.Key], MassInertiaUpdateMode.Preserve);
-        Configure(body, spec);
+        Configure(body, recipe);
     }
 
-    private bool Holds(BodySpec spec, RigidBodyShape shape)
+    private bool Holds(BodyRecipe recipe, RigidBodyShape shape)
     {
-        foreach (var box in spec.Boxes)
+        foreach (var box in recipe.Boxes)
             if (shapes[box.Key] == shape)
                 return true;
         return false;
     }
 
-    private void Configure(JBody body, BodySpec spec)
+    private void Configure(JBody body, BodyRecipe recipe)
     {
-        body.Tag = infos[spec];
+        body.Tag = infos[recipe];
         body.Damping = (0f, 0f);
-        body.Position = spec.Position;
-        body.Orientation = spec.Orientation;
-        body.MotionType = spec.Motion;
-        body.AffectedByGravity = spec.Gravity;
-        body.AllowedMotion = spec.Axes;
-        if (spec.Motion == MotionType.Dynamic)
-            body.SetMassInertia(spec.Mass);
-        body.DeactivationTime = spec.Deactivation;
-        if (spec.Motion != MotionType.Static)
+        body.Position = recipe.Position;
+        body.Orientation = recipe.Orientation;
+        body.MotionType = recipe.Motion;
+        body.AffectedByGravity = recipe.Gravity;
+        body.AllowedMotion = recipe.Axes;
+        if (recipe.Motion == MotionType.Dynamic)
+            body.SetMassInertia(recipe.Mass);
+        body.DeactivationTime = recipe.Deactivation;
+        if (recipe.Motion != MotionType.Static)
         {
-            body.Velocity = spec.Velocity;
-            body.AngularVelocity = spec.AngularVelocity;
+            body.Velocity = recipe.Velocity;
+            body.AngularVelocity = recipe.AngularVelocity;
         }
-        if (!spec.Active)
+        if (!recipe.Active)
             body.SetActivationState(false);
-        if (spec.IsPlayer)
+        if (recipe.IsPlayer)
             player = body;
     }
 

@@ -9,12 +9,12 @@ namespace Stackway.Bench;
 /// <summary>A change the engine made to its Jitter world during one frame of the stretch.</summary>
 internal abstract record WorldChange(int Body);
 
-internal sealed record BodyAdded(int Body, BodySpec Spec) : WorldChange(Body);
+internal sealed record BodyAdded(int Body, BodyRecipe Recipe) : WorldChange(Body);
 
 internal sealed record BodyRemoved(int Body) : WorldChange(Body);
 
 /// <summary>A body that took other shapes and a new pose: the engine reuses Jitter bodies for new colliders.</summary>
-internal sealed record BodyReshaped(int Body, BodySpec Spec) : WorldChange(Body);
+internal sealed record BodyReshaped(int Body, BodyRecipe Recipe) : WorldChange(Body);
 
 internal sealed record BodySwitched(int Body, MotionType Motion, bool Gravity, MotionAxes Axes) : WorldChange(Body);
 
@@ -25,7 +25,7 @@ internal sealed record BodySwitched(int Body, MotionType Motion, bool Gravity, M
 /// </summary>
 internal sealed class StretchRecording
 {
-    public required List<BodySpec> Start { get; init; }
+    public required List<BodyRecipe> Start { get; init; }
     public required List<WorldChange>[] Changes { get; init; }
 
     /// <summary>The character's position at the start and after each frame (one more entry than frames).</summary>
@@ -40,17 +40,17 @@ internal sealed class StretchRecording
         var states = new Dictionary<JBody, (MotionType, bool, MotionAxes)>(ReferenceEqualityComparer.Instance);
         var outlines = new Dictionary<JBody, int>(ReferenceEqualityComparer.Instance);
         var keys = new Dictionary<Jitter2.Collision.Shapes.RigidBodyShape, int>(ReferenceEqualityComparer.Instance);
-        var start = new List<BodySpec>();
+        var start = new List<BodyRecipe>();
         JBody? player = null;
         foreach (var body in Bodies(world))
         {
             ids[body] = start.Count;
-            states[body] = BodySpec.StateOf(body);
+            states[body] = BodyRecipe.StateOf(body);
             outlines[body] = Outline(body);
             bool isPlayer = IsPlayer(body);
             if (isPlayer)
                 player = body;
-            start.Add(BodySpec.Of(body, isPlayer, keys));
+            start.Add(BodyRecipe.Of(body, isPlayer, keys));
         }
         if (player is null)
             throw new InvalidOperationException("the level has no character body at the stretch's start");
@@ -67,15 +67,15 @@ internal sealed class StretchRecording
             foreach (var body in Bodies(world))
             {
                 seen.Add(body);
-                var state = BodySpec.StateOf(body);
+                var state = BodyRecipe.StateOf(body);
                 int outline = Outline(body);
                 if (!ids.TryGetValue(body, out int id))
                 {
                     ids[body] = id = nextId++;
-                    frame.Add(new BodyAdded(id, BodySpec.Of(body, false, keys)));
+                    frame.Add(new BodyAdded(id, BodyRecipe.Of(body, false, keys)));
                 }
                 else if (outlines[body] != outline)
-                    frame.Add(new BodyReshaped(id, BodySpec.Of(body, body == player, keys)));
+                    frame.Add(new BodyReshaped(id, BodyRecipe.Of(body, body == player, keys)));
                 else if (states[body] != state)
                     frame.Add(new BodySwitched(id, state.Item1, state.Item2, state.Item3));
                 states[body] = state;

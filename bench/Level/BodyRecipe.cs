@@ -7,20 +7,20 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Stackway.Bench;
 
 /// <summary>One box of a recorded body: half extents, pose in the body's frame, and how the engine filters it.</summary>
-internal readonly record struct BoxSpec(int Key, JVector Half, JVector Offset, JQuaternion Turn, int Layer, bool Trigger, bool OnBody);
+internal readonly record struct BoxRecipe(int Key, JVector Half, JVector Offset, JQuaternion Turn, int Layer, bool Trigger, bool OnBody);
 
 /// <summary>A Jitter body of the engine's world as it stood when recorded: enough to make the same body bare.</summary>
-internal sealed record BodySpec(BoxSpec[] Boxes, JVector Position, JQuaternion Orientation, JVector Velocity, JVector AngularVelocity,
+internal sealed record BodyRecipe(BoxRecipe[] Boxes, JVector Position, JQuaternion Orientation, JVector Velocity, JVector AngularVelocity,
     MotionType Motion, bool Gravity, MotionAxes Axes, float Mass, TimeSpan Deactivation, bool Active, bool IsPlayer)
 {
     /// <summary>The body as it stands; <paramref name="keys"/> numbers each engine shape once, so a shape met again is the same box.</summary>
-    public static BodySpec Of(JBody body, bool isPlayer, Dictionary<RigidBodyShape, int> keys)
+    public static BodyRecipe Of(JBody body, bool isPlayer, Dictionary<RigidBodyShape, int> keys)
     {
-        var boxes = new List<BoxSpec>();
+        var boxes = new List<BoxRecipe>();
         foreach (var shape in body.Shapes)
             if (shape is ColliderShape c)
-                boxes.Add(new BoxSpec(KeyOf(keys, shape), c.HalfExtents, c.Offset, c.Turn, c.Collider.Object.Layer, c.Collider.IsTrigger, c.Collider.link?.Attached is not null));
-        return new BodySpec(boxes.ToArray(), body.Position, body.Orientation, body.Velocity, body.AngularVelocity, body.MotionType,
+                boxes.Add(new BoxRecipe(KeyOf(keys, shape), c.HalfExtents, c.Offset, c.Turn, c.Collider.Object.Layer, c.Collider.IsTrigger, c.Collider.link?.Attached is not null));
+        return new BodyRecipe(boxes.ToArray(), body.Position, body.Orientation, body.Velocity, body.AngularVelocity, body.MotionType,
             body.AffectedByGravity, body.AllowedMotion, body.Mass, DeactivationOf(body), body.IsActive, isPlayer);
     }
 
