@@ -50,7 +50,7 @@ public sealed class HumanPlayer : Component
     protected override void OnSceneLoaded(int buildIndex)
     {
         Touch(false);
-        inLevel = buildIndex >= 1 && buildIndex <= LevelScenes.Count;
+        inLevel = LevelScenes.IsLevelScene(buildIndex);
         sinceLoad = 0f;
         watch.Reset();
     }

@@ -14,9 +14,7 @@ internal static class GameOverPanelUi
     {
         var panel = UiParts.Group(parent, "GameOver", active: false);
         UiParts.Backdrop(panel.Node, UiParts.Shade);
-        var card = UiParts.Panel(panel.Node, "Card", UiParts.Centre, new Vector2(0f, 120f), new Vector2(860f, 520f),
-            new Color(1f, 1f, 1f, 0.95f), 60f);
-        UiParts.Centred(card, new Vector2(0f, 120f));
+        var card = UiParts.ModalCard(panel.Node, new Vector2(0f, 120f), new Vector2(860f, 520f));
         var title = UiParts.Text(card.Node, "Title", "GAME OVER", 120f, UiParts.Centre, new Vector2(0f, 90f), new Vector2(820f, 150f));
         title.Color = Color.FromHex("#E5484D");
         title.OutlineColor = new Color(0.2f, 0.05f, 0.05f, 0.6f);

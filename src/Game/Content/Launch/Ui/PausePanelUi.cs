@@ -11,8 +11,7 @@ internal static class PausePanelUi
     {
         var panel = UiParts.Group(parent, "PausePanel", active: false);
         UiParts.Backdrop(panel.Node, UiParts.Shade);
-        var card = UiParts.Centred(UiParts.Panel(panel.Node, "Card", UiParts.Centre, Vector2.Zero, new Vector2(800f, 900f),
-            new Color(1f, 1f, 1f, 0.95f), 60f), Vector2.Zero);
+        var card = UiParts.ModalCard(panel.Node, Vector2.Zero, new Vector2(800f, 900f));
         var title = UiParts.Text(card.Node, "Title", "PAUSED", 120f, UiParts.Centre, new Vector2(0f, 300f), new Vector2(760f, 150f));
         title.Color = UiParts.Blue;
         var size = new Vector2(600f, 160f);

@@ -11,8 +11,7 @@ internal static class QuitAskPanelUi
     {
         var panel = UiParts.Group(parent, "QuitAskPanel", active: false);
         UiParts.Backdrop(panel.Node, UiParts.Shade);
-        var card = UiParts.Centred(UiParts.Panel(panel.Node, "Card", UiParts.Centre, Vector2.Zero, new Vector2(820f, 520f),
-            new Color(1f, 1f, 1f, 0.95f), 60f), Vector2.Zero);
+        var card = UiParts.ModalCard(panel.Node, Vector2.Zero, new Vector2(820f, 520f));
         var question = UiParts.Text(card.Node, "Question", "Quit game?", 104f, UiParts.Centre, new Vector2(0f, 120f), new Vector2(780f, 150f));
         question.Color = UiParts.Ink;
         question.Outline = false;

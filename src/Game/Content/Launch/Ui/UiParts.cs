@@ -48,6 +48,10 @@ internal static class UiParts
         return image;
     }
 
+    /// <summary>The near-white rounded card of a modal panel, its centre at <paramref name="position"/> from the middle.</summary>
+    public static Image ModalCard(Node parent, Vector2 position, Vector2 size) =>
+        Centred(Panel(parent, "Card", Centre, position, size, new Color(1f, 1f, 1f, 0.95f), 60f), position);
+
     /// <summary>An icon image centred at <paramref name="position"/> from the anchor.</summary>
     public static Image Icon(Node parent, string name, Sprite sprite, Vector2 anchor, Vector2 position, float size)
     {
