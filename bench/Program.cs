@@ -7,7 +7,9 @@ namespace Stackway.Bench;
 /// <c>dotnet run -c Release --project bench -- --filter '*Physics*'</c>. Every public class with [Benchmark]
 /// methods in this project is found, so a new benchmark only needs its own class file. A summary line of every ratio
 /// closes the run. <c>--bare-program</c> and <c>--bare-window</c> are the start-up benchmark's bare processes;
-/// <c>--frame-probe</c> measures the slowest game-logic frame of the steady level stretch instead.
+/// <c>--frame-probe</c> measures the slowest game-logic frame of the steady level stretch instead, and
+/// <c>--physics-probe</c> splits its physics step from the whole fixed step (a run of the steady level benchmarks
+/// adds that split to the summary line).
 /// </summary>
 public static class Program
 {
@@ -17,7 +19,9 @@ public static class Program
             return 0;
         if (args is [BareStartups.WindowSwitch])
             return BareStartups.Window();
-        if (args is ["--frame-probe"])
+        if (args is ["--physics-probe"])
+            Console.WriteLine(PhysicsStepProbe.Measure().Summary);
+        else if (args is ["--frame-probe"])
             ReportFrameProbe();
         else
             RunBenchmarks(args);
@@ -33,7 +37,10 @@ public static class Program
 
     private static void RunBenchmarks(string[] args)
     {
-        var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
-        Console.WriteLine(RatioSummary.Line(summaries));
+        var summaries = BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args).ToList();
+        string line = RatioSummary.Line(summaries);
+        if (summaries.Exists(s => s.BenchmarksCases.Any(b => b.Descriptor.Type == typeof(SteadyLevelBenchmarks))))
+            line += "; " + PhysicsStepProbe.Measure().Summary;
+        Console.WriteLine(line);
     }
 }

@@ -26,12 +26,7 @@ public class SteadyLevelBenchmarks
     {
         dataRoot = Path.Combine(Path.GetTempPath(), $"stackway-bench-{Guid.NewGuid():N}");
         using var probe = new SteadyLevel(NewDataDirectory());
-        var physics = probe.Host.GetSystem<PhysicsWorld>()!;
-        var ignored = new bool[32, 32];
-        for (int a = 0; a < 32; a++)
-            for (int b = 0; b < 32; b++)
-                ignored[a, b] = physics.GetIgnoreLayerCollision(a, b);
-        layersIgnore = (a, b) => ignored[a, b];
+        layersIgnore = BareStretchWorld.LayerRules(probe.Host.GetSystem<PhysicsWorld>());
         recording = StretchRecording.Record(probe, SteadyLevel.Steps);
         int added = 0;
         foreach (var frame in recording.Changes)

@@ -49,6 +49,16 @@ internal sealed class BareStretchWorld : IDisposable
             bodies[i] = Make(recording.Start[i]);
     }
 
+    /// <summary>The engine world's layer rules as a plain table, read once.</summary>
+    public static Func<int, int, bool> LayerRules(Stackway.Engine.PhysicsWorld physics)
+    {
+        var ignored = new bool[32, 32];
+        for (int a = 0; a < 32; a++)
+            for (int b = 0; b < 32; b++)
+                ignored[a, b] = physics.GetIgnoreLayerCollision(a, b);
+        return (a, b) => ignored[a, b];
+    }
+
     /// <summary>Trigger pairs seen so far (they get no response, as in the engine).</summary>
     public int TriggerPairs => filter.TriggerPairs;
 

@@ -36,7 +36,7 @@ internal sealed class ContactTracker
         {
             ref var old = ref previous[i];
             if (old.Dropped || !ContactDelivery.IsResting(old.A) || !ContactDelivery.IsResting(old.B)
-                || !world.IsLive(old.A) || !world.IsLive(old.B))
+                || !world.IsLive(old.A) || !world.IsLive(old.B) || (old.A.link!.Attached is null && old.B.link!.Attached is null))
                 continue;
             if (count == records.Length)
                 Grow();

@@ -160,6 +160,30 @@ public class CollisionCallbackTests
         Assert.All(log.Entries, e => Assert.Same(ground, e.Other));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ABoxWhoseBodyGoesStopsReportingItsContactWithTheGround(bool asleep)
+    {
+        using var host = TestHost.Create();
+        var ground = PhysicsScene.Ground();
+        var box = PhysicsScene.Body("box", new Vector3(0f, 0.5f, 0f));
+        var boxLog = box.Log();
+        var groundLog = ground.Log();
+        host.Step(asleep ? 150 : 5);
+        Assert.Equal(asleep, box.IsSleeping);
+
+        EngineObject.Destroy(box);
+        host.Step();
+        Assert.True(box.IsDestroyed);
+        int boxEntries = boxLog.Entries.Count, groundEntries = groundLog.Entries.Count;
+        host.Step(20);
+
+        // Two static colliders never touch: neither side hears the old contact again.
+        Assert.Equal(boxEntries, boxLog.Entries.Count);
+        Assert.Equal(groundEntries, groundLog.Entries.Count);
+    }
+
     [Fact]
     public void AReactivatedColliderBeginsAgain()
     {
