@@ -34,6 +34,7 @@ internal sealed class ContactTracker
         count = 0;
         for (int i = 0; i < previousCount; i++)
         {
+            // A pair left with no body on either side (a settled block whose body went) can never touch again.
             ref var old = ref previous[i];
             if (old.Dropped || !ContactDelivery.IsResting(old.A) || !ContactDelivery.IsResting(old.B)
                 || !world.IsLive(old.A) || !world.IsLive(old.B) || (old.A.link!.Attached is null && old.B.link!.Attached is null))
