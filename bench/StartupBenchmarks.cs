@@ -10,11 +10,17 @@ namespace Stackway.Bench;
 /// Start-up as a user waits for it: whole cold processes, each from launch to its exit after the first level frame
 /// (<c>--frames 2</c>: the launch scene's frame, then the level's), on a fresh data folder every time. Two groups, each
 /// against its own bare program: headless against a .NET program that does nothing (goal: the game within 0.25 s),
-/// and in a window against a bare raylib window with the game's window settings drawing two frames (goal at most
+/// and in a window against a bare raylib window with the game's window settings that draws two frames of the same
+/// kind as the game's first, lit meshes, font atlas and text included (<see cref="BareFirstFrame"/>; goal at most
 /// 1.3x). Each game row runs twice: the plain build (what <c>dotnet run</c> starts) and the ReadyToRun build
 /// <c>dotnet publish</c> makes, published once for the benchmark.
 /// </summary>
-/// <remarks>The window group needs a display: run under <c>xvfb-run -a</c> on a machine without one.</remarks>
+/// <remarks>
+/// Each build keeps the runtime's record of its last start beside itself (see <c>JitProfile</c>), as it does on a
+/// player's machine from the second start on; the warm-up runs write it, so the measured starts are those of a build
+/// that has started before, with a fresh save every time. The window group needs a display: run under
+/// <c>xvfb-run -a</c> on a machine without one.
+/// </remarks>
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 15, invocationCount: 1)]
 [GroupBenchmarksBy(BenchmarkLogicalGroupRule.ByCategory)]
 [CategoriesColumn]

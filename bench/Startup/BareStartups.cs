@@ -4,7 +4,8 @@ namespace Stackway.Bench;
 
 /// <summary>
 /// The bare programs the start-up benchmark launches as whole processes: nothing at all, and a raylib window opened
-/// with the game's window settings (540 x 960, resizable, vsync, 4x MSAA) that draws two cleared frames and closes.
+/// with the game's window settings (540 x 960, resizable, vsync, 4x MSAA) that draws two frames of the kind the game
+/// starts with (<see cref="BareFirstFrame"/>) and closes.
 /// </summary>
 internal static class BareStartups
 {
@@ -18,11 +19,10 @@ internal static class BareStartups
         Raylib.InitWindow(540, 960, "Stackway");
         if (!Raylib.IsWindowReady())
             return 1;
-        for (int frame = 0; frame < 2; frame++)
+        using (var frame = new BareFirstFrame())
         {
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.SkyBlue);
-            Raylib.EndDrawing();
+            frame.DrawFrame();
+            frame.DrawFrame();
         }
         Raylib.CloseWindow();
         return 0;

@@ -42,40 +42,76 @@ internal static class GameLauncher
             Console.Error.WriteLine(Display.MissingMessage);
             return 2;
         }
-        if (!TryLoadLevels(options.Levels, out var levels, out string? error))
+        return options.Headless ? RunHeadless(options) : RunWindow(options);
+    }
+
+    /// <summary>Builds the run, then steps it as fast as it goes.</summary>
+    private static int RunHeadless(GameOptions options)
+    {
+        var start = PlaySetup.Check(options, out string problem);
+        if (start is null)
         {
-            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(problem);
             return 2;
         }
-        string dataDir = DataDirectoryOf(options, PreferenceStore.DefaultDataDirectory());
-        using var folderLock = DataFolderLock.TryAcquire(dataDir, out string lockProblem);
-        if (folderLock is null)
+        using var setup = PlaySetup.Build(options, start);
+        StepHeadless(setup.Host, options, setup.Keeper);
+        return Finish(options, setup);
+    }
+
+    /// <summary>
+    /// Opens the window while the run is built on another thread, then plays it; 1 (after one line) when the
+    /// screenshot could not be written after all.
+    /// </summary>
+    private static int RunWindow(GameOptions options)
+    {
+        var building = PlaySetupThread.Start(options);
+        GameWindow window;
+        try
         {
-            Console.Error.WriteLine(lockProblem);
-            return 2;
+            // Hidden until the levels are sound, so a broken level file stops the start before any window shows. Its
+            // own warnings (a missing font) go to stderr like the host's.
+            window = new GameWindow(new WindowOptions { Hidden = true }, new EngineLog());
         }
-        using var host = new GameHost(new HostOptions { DataDirectory = dataDir, Headless = options.Headless });
-        GameLayers.Define(host);
-        host.Prefs.DeclareRunOnly(RunOnlyKeys.All);
-        GameServices.Install(host, dataDir, options.Ads);
-        SceneCatalog.Register(host, levels);
-        var keeper = RunKeeper.Attach(host, dataDir, options.Record);
-        if (!options.Headless)
-            GhostRunner.Attach(host, keeper.Best);
-        if (options.TestCourse && options.Autoplay)
-            TestCourseBot.Attach(host);
-        else if (options.Autoplay)
-            LevelAutoplay.Attach(host);
-        int firstScene = options.TestCourse ? BuildIndices.TestCourse : options.Showcase ? BuildIndices.Showcase : BuildIndices.Launch;
-        if (options.Headless)
+        catch
         {
-            LoadFirstScene(host, options, firstScene);
-            RunHeadless(host, options, keeper);
+            building.Abandon();
+            throw;
         }
-        else if (!RunWindow(host, options, firstScene))
-            return 1;
+        StartupTrace.Mark("window open");
+        PlaySetup setup;
+        bool played;
+        using (window)
+        {
+            if (building.WaitForCheck() is { } problem)
+            {
+                Console.Error.WriteLine(problem);
+                return 2;
+            }
+            window.Show();
+            setup = building.WaitForSetup();
+            try
+            {
+                setup.Host.MakeCurrent();
+                window.PollInput(setup.Host);
+                played = Play(window, setup.Host, options);
+            }
+            catch
+            {
+                setup.Dispose();
+                throw;
+            }
+        }
+        using (setup)
+            return played ? Finish(options, setup) : 1;
+    }
+
+    /// <summary>The end of a run that played: the best runs written, and the exit code of --record.</summary>
+    private static int Finish(GameOptions options, PlaySetup setup)
+    {
+        var keeper = setup.Keeper;
         keeper.Best.Flush();
-        return RecordExitCode(options, keeper, host.Log);
+        return RecordExitCode(options, keeper, setup.Host.Log);
     }
 
     /// <summary>A --record that wrote nothing is a failure, not a quiet success.</summary>
@@ -103,7 +139,7 @@ internal static class GameLauncher
     }
 
     /// <summary>The shipped levels, or the pack in <paramref name="packFolder"/>, and the characters; every file checked.</summary>
-    private static bool TryLoadLevels(string? packFolder, out IReadOnlyList<LevelData> levels, out string? error)
+    internal static bool TryLoadLevels(string? packFolder, out IReadOnlyList<LevelData> levels, out string? error)
     {
         levels = [];
         error = null;
@@ -150,12 +186,9 @@ internal static class GameLauncher
     private static int Generate(GameOptions options, int count) =>
         PackGenerator.Run(Console.Out, ProgressTarget.StandardError(), count, options.Seed, options.Out!);
 
-    /// <summary>Runs the window; false (after one line) when the screenshot could not be written after all.</summary>
-    private static bool RunWindow(GameHost host, GameOptions options, int firstScene)
+    /// <summary>Plays in the window; false (after one line) when the screenshot could not be written after all.</summary>
+    private static bool Play(GameWindow window, GameHost host, GameOptions options)
     {
-        using var window = new GameWindow(new WindowOptions(), host.Log);
-        window.PollInput(host);
-        LoadFirstScene(host, options, firstScene);
         try
         {
             window.Run(host, WindowRunOf(options));
@@ -168,19 +201,11 @@ internal static class GameLauncher
         }
     }
 
-    /// <summary>Loads the first scene; --level is written after the launch defaults, before the launch scene picks its level.</summary>
-    private static void LoadFirstScene(GameHost host, GameOptions options, int firstScene)
-    {
-        host.Scenes.Load(firstScene);
-        if (options.Level is { } n)
-            host.Prefs.SetInt(RunKeys.LevelId, n);
-    }
-
     /// <summary>
     /// Steps until --frames or --seconds, else for a minute; with --record and neither limit, until the recorded run
     /// has ended (at most an hour of game time).
     /// </summary>
-    private static void RunHeadless(GameHost host, GameOptions options, RunKeeper keeper)
+    private static void StepHeadless(GameHost host, GameOptions options, RunKeeper keeper)
     {
         long maxFrames = options.Frames ?? long.MaxValue;
         double maxSeconds = options.Seconds ?? double.MaxValue;
@@ -190,6 +215,8 @@ internal static class GameLauncher
         for (long f = 0; f < maxFrames && host.Time.FrameTime < maxSeconds && !host.HasQuit; f++)
         {
             host.Step();
+            if (f < 2)
+                StartupTrace.Mark(f == 0 ? "first frame stepped" : "second frame stepped");
             if (untilRecorded && (keeper.Recorded || keeper.RecordFailed))
                 break;
         }

@@ -1,3 +1,4 @@
+using Stackway.Engine;
 using Stackway.Game.Tools.Validate;
 using System.CommandLine;
 
@@ -8,6 +9,8 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        StartupTrace.Mark("main");
+        JitProfile.Start(args);
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the save file and service logs" };
         var level = OptionParsers.Whole("--level", "Start at level N", 1, int.MaxValue);
         var autoplay = new Option<bool>("--autoplay") { Description = "A built-in bot plays" };
@@ -68,6 +71,9 @@ public static class Program
             Console.Error.WriteLine(string.Join(' ', parsed.Errors[0].Message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
             return 2;
         }
-        return parsed.Invoke();
+        StartupTrace.Mark("options parsed");
+        int code = parsed.Invoke();
+        StartupTrace.Mark("exit");
+        return code;
     }
 }

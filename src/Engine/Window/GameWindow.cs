@@ -43,6 +43,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
+        StartupTrace.Mark("window created");
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 driver?)");
         open = this;
@@ -52,7 +53,11 @@ public sealed class GameWindow : IDisposable
         devices = new DeviceSampler(X11ButtonWatch.TryOpen());
         scene = new SceneRenderer();
         ui = new UiRenderer(log);
+        StartupTrace.Mark("renderers ready");
     }
+
+    /// <summary>Shows a window opened with <see cref="WindowOptions.Hidden"/>.</summary>
+    public void Show() => Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
 
     /// <summary>Current width of the drawing area in pixels.</summary>
     public int Width => Raylib.GetScreenWidth();
@@ -96,6 +101,8 @@ public sealed class GameWindow : IDisposable
                 RenderAndCapture(host).SavePng(run.ScreenshotPath);
             else
                 Render(host);
+            if (frames < 2 && StartupTrace.IsOn)
+                StartupTrace.Mark($"{(frames == 0 ? "first" : "second")} frame presented: {LastInstanceCount} instances in {LastBatchCount} draws");
             devices.Sample();
             WaitForNextFrame(host, clock, frameStart);
             frames++;
@@ -187,11 +194,6 @@ public sealed class GameWindow : IDisposable
             Raylib.PollInputEvents();
             devices.Sample();
         }
-        // The first frame at a new size comes out partly unpainted; spend it on nothing.
-        Raylib.BeginDrawing();
-        Raylib.ClearBackground(Raylib_cs.Color.Black);
-        Raylib.EndDrawing();
-        devices.Sample();
     }
 
     private void Place(WindowPlacement placement)

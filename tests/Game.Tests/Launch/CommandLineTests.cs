@@ -1,4 +1,7 @@
 using Stackway.Engine;
+using Stackway.Game.Content.Levels;
+using Stackway.Game.Tests.Content.Launch;
+using System.Buffers.Binary;
 using System.Diagnostics;
 
 namespace Stackway.Game.Tests.Launch;
@@ -131,6 +134,40 @@ public sealed class CommandLineTests : IDisposable
         }
 
         Assert.Equal(0, Run(["--headless", "--frames", "5", "--data-dir", DataDir]).Code);
+    }
+
+    [DisplayFact]
+    public void AWindowStartBuildsTheRunBesideTheOpeningWindowAndPlaysItsFrames()
+    {
+        string shot = Path.Combine(root, "first.png");
+
+        var (code, _, error) = Run(["--frames", "2", "--screenshot", shot, "--data-dir", DataDir]);
+
+        Assert.True(code == 0, $"exit code {code}:\n{error}");
+        // The second frame is the level's lobby at the window's size; the launch defaults reached the save.
+        var header = File.ReadAllBytes(shot).AsSpan(0, 24);
+        Assert.True(header[..8].SequenceEqual(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }), "not a PNG file");
+        Assert.Equal((540, 960), (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..])));
+        Assert.Contains("\"levelId\"", File.ReadAllText(Path.Combine(DataDir, PreferenceStore.FileName)));
+    }
+
+    [DisplayTheory]
+    [InlineData(false, "level file error: ")]
+    [InlineData(true, "is in use by another copy of Stackway")]
+    public void AWindowStartThatCannotPlaySaysWhyInOneLineExits2AndTouchesNothing(bool folderInUse, string expected)
+    {
+        string pack = Path.Combine(root, "pack");
+        Directory.CreateDirectory(pack);
+        File.WriteAllText(Path.Combine(pack, "level01.json"), folderInUse ? File.ReadAllText(LevelLibrary.PathOf(1)) : "{}");
+        Directory.CreateDirectory(DataDir);
+        using var held = folderInUse ? DataFolderLock.TryAcquire(DataDir, out _) : null;
+        var before = Snapshot(DataDir);
+
+        var (code, _, error) = Run(["--frames", "2", "--levels", pack, "--data-dir", DataDir]);
+
+        Assert.Equal(2, code);
+        AssertOneLine(error, expected);
+        Assert.Equal(before, Snapshot(DataDir));
     }
 
     /// <summary>Every file of <paramref name="folder"/> with its size and time of last change.</summary>

@@ -1,0 +1,100 @@
+using Stackway.Engine;
+using Stackway.Game.Content;
+using Stackway.Game.Content.Levels;
+using Stackway.Game.Replays;
+using Stackway.Game.Run;
+using Stackway.Game.Services;
+using Stackway.Game.Tools.Autoplay;
+using Stackway.Game.Tools.TestCourse;
+
+namespace Stackway.Game;
+
+/// <summary>
+/// Everything a play run builds before its first frame: the levels, the data folder's lock, the host with its
+/// services, scenes and players, and the first scene loaded. It touches no window and no graphics, so the window can
+/// open on the main thread meanwhile (<see cref="PlaySetupThread"/>); the host is handed over whole.
+/// </summary>
+internal sealed class PlaySetup : IDisposable
+{
+    private readonly DataFolderLock folderLock;
+
+    private PlaySetup(DataFolderLock folderLock, GameHost host, RunKeeper keeper)
+    {
+        this.folderLock = folderLock;
+        Host = host;
+        Keeper = keeper;
+    }
+
+    /// <summary>The host, its first scene loaded.</summary>
+    public GameHost Host { get; }
+
+    /// <summary>Where the host's runs are recorded.</summary>
+    public RunKeeper Keeper { get; }
+
+    /// <summary>The levels are sound and the data folder is this process's: what a run may start from.</summary>
+    internal sealed record Checked(IReadOnlyList<LevelData> Levels, string DataDirectory, DataFolderLock FolderLock);
+
+    /// <summary>
+    /// Reads the levels, then locks the data folder; null with the one line that says why not (a broken level file,
+    /// a folder in use). Nothing in the data folder is touched before the levels are sound.
+    /// </summary>
+    public static Checked? Check(GameOptions options, out string problem)
+    {
+        if (!GameLauncher.TryLoadLevels(options.Levels, out var levels, out string? error))
+        {
+            problem = error!;
+            return null;
+        }
+        StartupTrace.Mark("levels read");
+        string dataDir = GameLauncher.DataDirectoryOf(options, PreferenceStore.DefaultDataDirectory());
+        var folderLock = DataFolderLock.TryAcquire(dataDir, out problem);
+        return folderLock is null ? null : new Checked(levels, dataDir, folderLock);
+    }
+
+    /// <summary>Builds the run on what <see cref="Check"/> gave, which it then owns (the lock is freed if it throws).</summary>
+    public static PlaySetup Build(GameOptions options, Checked start)
+    {
+        GameHost? host = null;
+        try
+        {
+            host = new GameHost(new HostOptions { DataDirectory = start.DataDirectory, Headless = options.Headless });
+            GameLayers.Define(host);
+            host.Prefs.DeclareRunOnly(RunOnlyKeys.All);
+            GameServices.Install(host, start.DataDirectory, options.Ads);
+            SceneCatalog.Register(host, start.Levels);
+            var keeper = RunKeeper.Attach(host, start.DataDirectory, options.Record);
+            if (!options.Headless)
+                GhostRunner.Attach(host, keeper.Best);
+            if (options.TestCourse && options.Autoplay)
+                TestCourseBot.Attach(host);
+            else if (options.Autoplay)
+                LevelAutoplay.Attach(host);
+            StartupTrace.Mark("host built");
+            LoadFirstScene(host, options);
+            StartupTrace.Mark("first scene loaded");
+            return new PlaySetup(start.FolderLock, host, keeper);
+        }
+        catch
+        {
+            host?.Dispose();
+            start.FolderLock.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Loads the first scene; --level is written after the launch defaults, before the launch scene picks its level.</summary>
+    private static void LoadFirstScene(GameHost host, GameOptions options)
+    {
+        int firstScene = options.TestCourse ? BuildIndices.TestCourse : options.Showcase ? BuildIndices.Showcase : BuildIndices.Launch;
+        host.Scenes.Load(firstScene);
+        if (options.Level is { } n)
+            host.Prefs.SetInt(RunKeys.LevelId, n);
+    }
+
+    /// <summary>Ends the host (its quit hooks, the last save), then frees the data folder.</summary>
+    public void Dispose()
+    {
+        Host.Dispose();
+        folderLock.Dispose();
+    }
+}
