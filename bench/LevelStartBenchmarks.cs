@@ -1,7 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Tools.Validate;
-using System.Numerics;
 
 namespace Stackway.Bench;
 
@@ -25,16 +24,7 @@ public class LevelStartBenchmarks
     public void Setup()
     {
         dataRoot = Path.Combine(Path.GetTempPath(), $"stackway-bench-{Guid.NewGuid():N}");
-        var shipped = LevelLibrary.LoadAll().ToArray();
-        var first = shipped[0];
-        var piles = new List<LevelObject>(first.Objects)
-        {
-            new() { Kind = LevelKind.Ground, Name = "PileField", Position = new Vector3(-49f, 0f, 31f), Size = new Vector3(44f, 3f, 66f) },
-        };
-        for (int i = 0; i < Piles; i++)
-            piles.Add(new LevelObject { Kind = LevelKind.Pickup, Name = $"ExtraPile{i}", Position = new Vector3(-30f - i % 20 * 2f, 0f, i / 20 * 2f), AddNumber = 1 + i % 10 });
-        shipped[0] = first with { Objects = piles };
-        levels = shipped;
+        levels = PileField.Levels(Piles);
     }
 
     [GlobalCleanup]

@@ -18,6 +18,10 @@ public sealed class RigidBody : Component
     private bool useGravity = true;
     private bool isKinematic;
     private RigidbodyConstraints constraints;
+    private float sleepDelay = DefaultSleepDelay;
+
+    /// <summary>Seconds a body rests before it sleeps unless <see cref="SleepDelay"/> is set.</summary>
+    public const float DefaultSleepDelay = 1f;
 
     /// <summary>The world's state of this body while it is in a world; null otherwise.</summary>
     [RuntimeState] internal BodyLink? link;
@@ -113,6 +117,24 @@ public sealed class RigidBody : Component
         }
     }
 
+    /// <summary>
+    /// Seconds the body (with everything it touches) must stay almost still before it sleeps; 1 unless set. A short
+    /// delay puts a body that has come to rest out of the simulation sooner; it must outlast the first two steps of a
+    /// fall from standstill, which are still slow enough to count as rest.
+    /// </summary>
+    public float SleepDelay
+    {
+        get => sleepDelay;
+        set
+        {
+            if (!(value >= 0f))
+                throw new ArgumentOutOfRangeException(nameof(value), value, "the sleep delay is a number of seconds, 0 or more");
+            sleepDelay = value;
+            if (link is not null)
+                link.Body.DeactivationTime = TimeSpan.FromSeconds(value);
+        }
+    }
+
     /// <summary>World position; setting it teleports the body (the node moves at once, the body before the next step).</summary>
     public Vector3 Position
     {
@@ -190,6 +212,7 @@ public sealed class RigidBody : Component
         fresh.AffectedByGravity = useGravity;
         fresh.AllowedMotion = ToMotionAxes(constraints);
         fresh.SetMassInertia(mass);
+        fresh.DeactivationTime = TimeSpan.FromSeconds(sleepDelay);
     }
 
     internal static MotionAxes ToMotionAxes(RigidbodyConstraints frozen)

@@ -151,6 +151,49 @@ public class BodyMotionTests
         Assert.Equal(0.5f, box.Node.Position.Y, 0.03f);
     }
 
+    [Theory]
+    [InlineData(0.2f, true)]
+    [InlineData(0.2f, false)]
+    [InlineData(RigidBody.DefaultSleepDelay, true)]
+    public void ABodyDroppedOntoTheGroundSleepsItsDelayAfterItLands(float delay, bool setBeforeJoining)
+    {
+        using var host = TestHost.Create();
+        PhysicsScene.Ground();
+        var box = PhysicsScene.Box("box", new Vector3(0f, 0.7f, 0f));
+        box.Enabled = false;
+        var body = box.Object.AddComponent<RigidBody>();
+        if (setBeforeJoining)
+            body.SleepDelay = delay;
+        box.Enabled = true;
+        if (!setBeforeJoining)
+            body.SleepDelay = delay;
+        int landed = 0, slept = 0;
+        for (int step = 1; step <= 150 && slept == 0; step++)
+        {
+            host.Step();
+            if (landed == 0 && box.Node.Position.Y < 0.5f)
+                landed = step;
+            if (body.IsSleeping)
+                slept = step;
+        }
+
+        // The fall (about 0.2 s) never counts as rest, and the body sleeps once it has lain still for its delay.
+        Assert.True(landed > 5, $"landed at step {landed}");
+        Assert.InRange((slept - landed) * 0.02f, delay - 0.04f, delay + 0.2f);
+        Assert.InRange(box.Node.Position.Y, 0.45f, 0.5f);
+    }
+
+    [Theory]
+    [InlineData(-0.1f)]
+    [InlineData(float.NaN)]
+    public void ASleepDelayBelowZeroIsRefused(float delay)
+    {
+        using var host = TestHost.Create();
+        var body = PhysicsScene.Body("box", Vector3.Zero);
+        Assert.Throws<ArgumentOutOfRangeException>(() => body.SleepDelay = delay);
+        Assert.Equal(RigidBody.DefaultSleepDelay, body.SleepDelay);
+    }
+
     [Fact]
     public void ASleepingBodyStillTakesAForce()
     {

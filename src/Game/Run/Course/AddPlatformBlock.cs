@@ -15,6 +15,12 @@ public class AddPlatformBlock : Component
     // Only a touch at foot level takes the pile; the character's upper body brushing it does not.
     private const float FootReach = 0.5f;
 
+    // A pile sleeps a little over half a second after it lands: by then the solver has eased it out of the ground to
+    // where it rests awake, and the first settle check finds it still and freezes it. With the default delay the
+    // blocks lay awake past that check, and freezing one woke its neighbours, so piles stayed in the simulation for
+    // seconds.
+    private const float RestBeforeSleep = 0.6f;
+
     /// <summary>The pile this block belongs to.</summary>
     public AddPlatforms? Owner;
 
@@ -29,6 +35,7 @@ public class AddPlatformBlock : Component
         Owner = platform;
         RBody = Object.AddComponent<RigidBody>();
         RBody.Constraints = RigidbodyConstraints.FreezePositionX | RigidbodyConstraints.FreezePositionZ | RigidbodyConstraints.FreezeRotation;
+        RBody.SleepDelay = RestBeforeSleep;
         StartRoutine(DestroyRigidbody());
     }
 

@@ -122,6 +122,30 @@ public sealed class AddPlatformsTests
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(6)]
+    [InlineData(10)]
+    [InlineData(12)]
+    public void APileRestsAsleepOnTheGroundAndFreezesAtItsFirstSettleCheck(int addNumber)
+    {
+        using var course = new CourseFixture();
+        var pile = course.Pile(addNumber, 20f);
+        course.Host.Step(1);
+        var blocks = pile.GetComponentsInChildren<AddPlatformBlock>();
+
+        course.Host.Step(45);
+        Assert.All(blocks, b => Assert.True(b.RBody!.IsSleeping, $"{b.Object.Name} still moves"));
+        var rested = blocks.Select(b => b.Node.Position).ToArray();
+        course.Host.Step(10);
+
+        Assert.All(blocks, b => Assert.Null(b.RBody));
+        Assert.Equal(rested, blocks.Select(b => b.Node.Position));
+        // On the ground, not left hanging where it was laid out and not sunk into it.
+        Assert.InRange(blocks.Min(b => b.Node.Position.Y), 0.035f, 0.05f);
+    }
+
+    [Theory]
     [InlineData(0)]
     [InlineData(-2)]
     public void APileWithNothingToGiveIsLeftOutWithAWarning(int addNumber)
