@@ -7,9 +7,9 @@ namespace Stackway.Bench;
 /// <c>dotnet run -c Release --project bench -- --filter '*Physics*'</c>. Every public class with [Benchmark]
 /// methods in this project is found, so a new benchmark only needs its own class file. A summary line of every ratio
 /// closes the run. <c>--bare-program</c> and <c>--bare-window</c> are the start-up benchmark's bare processes;
-/// <c>--frame-probe</c> measures the slowest game-logic frame of the steady level stretch instead, and
+/// <c>--frame-probe</c> measures the slowest game-logic frame of the steady level stretch instead,
 /// <c>--physics-probe</c> splits its physics step from the whole fixed step (a run of the steady level benchmarks
-/// adds that split to the summary line).
+/// adds that split to the summary line), and <c>--render-probe</c> measures the renderer against the bare raylib loop with their frames interleaved.
 /// </summary>
 public static class Program
 {
@@ -23,6 +23,8 @@ public static class Program
             Console.WriteLine(PhysicsStepProbe.Measure().Summary);
         else if (args is ["--frame-probe"])
             ReportFrameProbe();
+        else if (args is ["--render-probe"])
+            ReportRenderProbe();
         else
             RunBenchmarks(args);
         return 0;
@@ -33,6 +35,12 @@ public static class Program
         var r = FrameProbe.Measure();
         Console.WriteLine($"steady stretch: slowest game-logic frame {r.MaxFrameMs:0.00} ms (goal at most 2 ms), median {r.MedianFrameMs:0.000} ms, " +
             $"{r.BytesPerStep} B per step, {r.FramesThatAllocated} frames allocated");
+    }
+
+    private static void ReportRenderProbe()
+    {
+        foreach (var result in RenderProbe.Measure())
+            Console.WriteLine(result);
     }
 
     private static void RunBenchmarks(string[] args)

@@ -5,92 +5,183 @@ using EngineMesh = Stackway.Engine.Mesh;
 
 namespace Stackway.Bench;
 
-/// <summary>One batch of the bare loop: a mesh's geometry, one colour and the world transforms of its copies.</summary>
-internal sealed record BareBatch(EngineMesh Mesh, Vector4 Color, Matrix4x4[] Worlds);
-
 /// <summary>
 /// The reference the render benchmarks measure the renderer against: straight raylib, nothing of the engine's drawing
-/// code. Its own shader (a directional light and ambient, like the game's), its own copies of the meshes on the GPU,
-/// transforms worked out once, then per frame: the same sky (a clear and, when the scene's sky has a gradient, one
-/// full-frame gradient, as the game's frame has), one instanced draw per batch, present. Needs an open window.
+/// code. Its own shaders, one per set of look features the frame uses (light and ambient, emissive, highlight, ripples,
+/// fog, unlit), its own copies of the meshes on the GPU, transforms worked out once, then per frame: the same sky
+/// (a clear and, when the sky has a gradient, one full-frame gradient), one instanced draw per mesh and look with its
+/// colour as a uniform, the opaque batches first and the blended ones after them without depth writes, present.
+/// Needs an open window.
 /// </summary>
 internal sealed unsafe class BareRaylibLoop : IDisposable
 {
     private const string VertexSource = """
-        #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        in mat4 instanceTransform;
+        // The same location in every shader: raylib leaves a mesh's instance attributes bound after a draw.
+        layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
+        #ifdef NORMALS
         out vec3 normal;
+        #endif
+        #ifdef WORLD
+        out vec3 worldPos;
+        #endif
         void main()
         {
-            normal = mat3(instanceTransform) * vertexNormal;
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            vec4 p = instanceTransform * vec4(vertexPosition, 1.0);
+        #ifdef NORMALS
+            // Cofactors: the inverse transpose up to a scale, which the fragment's normalize removes.
+            mat3 m = mat3(instanceTransform);
+            normal = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1])) * vertexNormal;
+        #endif
+        #ifdef WORLD
+            worldPos = p.xyz;
+        #endif
+            gl_Position = mvp * p;
         }
         """;
 
     private const string FragmentSource = """
-        #version 330
+        #ifdef NORMALS
         in vec3 normal;
+        #endif
+        #ifdef WORLD
+        in vec3 worldPos;
+        #endif
         uniform vec4 tint;
+        uniform vec3 emissive;
         uniform vec3 lightDir;
+        uniform vec3 lightColor;
         uniform vec3 ambient;
+        uniform vec3 viewPos;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform float shininess;
+        uniform float time;
         out vec4 finalColor;
         void main()
         {
-            float diffuse = max(dot(normalize(normal), -lightDir), 0.0);
-            finalColor = vec4(tint.rgb * (ambient + vec3(diffuse)), tint.a);
+            vec3 c = tint.rgb;
+        #ifdef NORMALS
+            vec3 n = normalize(normal);
+        #endif
+        #ifdef LIT
+            c *= ambient + lightColor * max(dot(n, -lightDir), 0.0);
+        #endif
+            c += emissive;
+        #ifdef RIPPLES
+            float w = sin(worldPos.z * 1.3 + worldPos.x * 0.45 - time * 1.4);
+            c = c * (1.0 + 0.05 * w) + vec3(0.1) * smoothstep(0.85, 1.0, w);
+        #endif
+        #ifdef SPECULAR
+            vec3 h = normalize(normalize(viewPos - worldPos) - lightDir);
+            c += lightColor * pow(max(dot(n, h), 0.0), shininess);
+        #endif
+        #ifdef FOG
+            c = mix(c, fogColor, clamp((length(worldPos - viewPos) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0));
+        #endif
+            finalColor = vec4(c, tint.a);
         }
         """;
 
-    private readonly Shader shader;
-    private readonly Material material;
-    private readonly int tintLoc;
-    private readonly (Mesh mesh, Vector4 color, Matrix4x4[] transforms)[] batches;
+    private readonly record struct Look(bool Lit, bool Specular, bool Ripples, bool Fog);
+
+    private sealed class Program
+    {
+        public Shader Shader;
+        public Raylib_cs.Material Material;
+        public int Tint, Emissive, Shininess;
+    }
+
+    private readonly record struct Draw(Mesh Mesh, Program Program, BareSurface Surface, Matrix4x4[] Transforms);
+
+    private readonly Dictionary<Look, Program> programs = new();
+    private readonly List<Mesh> meshes = new();
+    private readonly Draw[] opaque;
+    private readonly Draw[] blended;
     private readonly Matrix4x4 projection;
     private readonly Matrix4x4 view;
     private readonly float fieldOfView;
     private readonly Raylib_cs.Color skyTop;
     private readonly Raylib_cs.Color skyHorizon;
 
-    /// <param name="projection">The projection, as System.Numerics holds it (row vectors).</param>
-    /// <param name="view">The view matrix, likewise.</param>
-    /// <param name="skyTop">The sky's colour at the top of the frame; it fades to <paramref name="skyHorizon"/> at the bottom, as the game's sky does.</param>
-    /// <param name="skyHorizon">The sky's colour at the bottom of the frame.</param>
-    public BareRaylibLoop(IReadOnlyList<BareBatch> batches, Matrix4x4 projection, Matrix4x4 view, float fieldOfView, Vector4 skyTop, Vector4 skyHorizon)
+    public BareRaylibLoop(BareFrame frame)
     {
-        shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        if (!Raylib.IsShaderValid(shader))
-            throw new InvalidOperationException("the bare loop's shader did not compile");
-        shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
-        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
-        tintLoc = Raylib.GetShaderLocation(shader, "tint");
-        var light = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "lightDir"), light, ShaderUniformDataType.Vec3);
-        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "ambient"), new Vector3(0.45f), ShaderUniformDataType.Vec3);
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = shader;
+        var scene = frame.Scene;
         var uploaded = new Dictionary<EngineMesh, Mesh>();
-        this.batches = new (Mesh, Vector4, Matrix4x4[])[batches.Count];
-        for (int i = 0; i < batches.Count; i++)
+        var draws = new List<Draw>();
+        foreach (var b in frame.Batches)
         {
-            var b = batches[i];
             if (!uploaded.TryGetValue(b.Mesh, out var mesh))
+            {
                 uploaded[b.Mesh] = mesh = Upload(b.Mesh);
+                meshes.Add(mesh);
+            }
+            var look = new Look(!b.Surface.Unlit, b.Surface.Shininess > 0f, b.Surface.Ripples, scene.Fog);
+            if (!programs.TryGetValue(look, out var program))
+                programs[look] = program = Compile(look, scene);
             // raylib takes column-major matrices: the transpose of System.Numerics' row-vector ones.
-            this.batches[i] = (mesh, b.Color, Array.ConvertAll(b.Worlds, Matrix4x4.Transpose));
+            draws.Add(new Draw(mesh, program, b.Surface, Array.ConvertAll(b.Worlds, Matrix4x4.Transpose)));
         }
-        this.projection = Matrix4x4.Transpose(projection);
-        this.view = Matrix4x4.Transpose(view);
-        this.fieldOfView = fieldOfView;
-        this.skyTop = ToColor(skyTop);
-        this.skyHorizon = ToColor(skyHorizon);
+        opaque = draws.Where(d => !d.Surface.Transparent).ToArray();
+        blended = draws.Where(d => d.Surface.Transparent).OrderBy(d => d.Surface.Queue).ToArray();
+        projection = Matrix4x4.Transpose(scene.Projection);
+        view = Matrix4x4.Transpose(scene.View);
+        fieldOfView = scene.FieldOfView;
+        skyTop = ToColor(scene.SkyTop);
+        skyHorizon = ToColor(scene.SkyHorizon);
     }
 
-    public int InstanceCount => batches.Sum(b => b.transforms.Length);
+    public int InstanceCount => opaque.Concat(blended).Sum(d => d.Transforms.Length);
 
-    private static Raylib_cs.Color ToColor(Vector4 c) => new((byte)(c.X * 255), (byte)(c.Y * 255), (byte)(c.Z * 255), (byte)255);
+    public int DrawCount => opaque.Length + blended.Length;
+
+    public int ShaderCount => programs.Count;
+
+    private static Program Compile(Look look, BareScene scene)
+    {
+        var defines = "#version 330\n";
+        if (look.Lit)
+            defines += "#define LIT\n";
+        if (look.Specular)
+            defines += "#define SPECULAR\n";
+        if (look.Ripples)
+            defines += "#define RIPPLES\n";
+        if (look.Fog)
+            defines += "#define FOG\n";
+        if (look.Lit || look.Specular)
+            defines += "#define NORMALS\n";
+        if (look.Specular || look.Ripples || look.Fog)
+            defines += "#define WORLD\n";
+        var shader = Raylib.LoadShaderFromMemory(defines + VertexSource, defines + FragmentSource);
+        if (!Raylib.IsShaderValid(shader))
+            throw new InvalidOperationException($"the bare loop's shader for {look} did not compile");
+        shader.Locs[(int)ShaderLocationIndex.MatrixMvp] = Raylib.GetShaderLocation(shader, "mvp");
+        shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        SetVec3(shader, "lightDir", scene.LightDirection);
+        SetVec3(shader, "lightColor", scene.LightColor);
+        SetVec3(shader, "ambient", scene.Ambient);
+        SetVec3(shader, "viewPos", scene.CameraPosition);
+        SetVec3(shader, "fogColor", scene.FogColor);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "fogRange"), new Vector2(scene.FogStart, scene.FogEnd), ShaderUniformDataType.Vec2);
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, "time"), scene.Seconds, ShaderUniformDataType.Float);
+        var material = Raylib.LoadMaterialDefault();
+        material.Shader = shader;
+        return new Program
+        {
+            Shader = shader,
+            Material = material,
+            Tint = Raylib.GetShaderLocation(shader, "tint"),
+            Emissive = Raylib.GetShaderLocation(shader, "emissive"),
+            Shininess = Raylib.GetShaderLocation(shader, "shininess"),
+        };
+    }
+
+    private static void SetVec3(Shader shader, string name, Vector3 value) =>
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
+
+    private static Raylib_cs.Color ToColor(Vector4 c) => new((byte)(c.X * 255 + 0.5f), (byte)(c.Y * 255 + 0.5f), (byte)(c.Z * 255 + 0.5f), (byte)255);
 
     /// <summary>One whole frame: the sky, each batch in one instanced draw, present.</summary>
     public void DrawFrame()
@@ -102,15 +193,24 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, fieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(projection);
         Rlgl.SetMatrixModelView(view);
-        foreach (var (mesh, color, transforms) in batches)
-        {
-            var tint = color;
-            Raylib.SetShaderValue(shader, tintLoc, tint, ShaderUniformDataType.Vec4);
-            fixed (Matrix4x4* p = transforms)
-                Raylib.DrawMeshInstanced(mesh, material, p, transforms.Length);
-        }
+        foreach (var d in opaque)
+            DrawBatch(d);
+        Rlgl.DisableDepthMask();
+        foreach (var d in blended)
+            DrawBatch(d);
+        Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         Raylib.EndDrawing();
+    }
+
+    private static void DrawBatch(in Draw d)
+    {
+        var shader = d.Program.Shader;
+        Raylib.SetShaderValue(shader, d.Program.Tint, d.Surface.Color, ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(shader, d.Program.Emissive, d.Surface.Emissive, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(shader, d.Program.Shininess, d.Surface.Shininess, ShaderUniformDataType.Float);
+        fixed (Matrix4x4* p = d.Transforms)
+            Raylib.DrawMeshInstanced(d.Mesh, d.Program.Material, p, d.Transforms.Length);
     }
 
     /// <summary>The engine mesh's triangles in a raylib mesh of their own.</summary>
@@ -135,8 +235,9 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
 
     public void Dispose()
     {
-        foreach (var (mesh, _, _) in batches.DistinctBy(b => (nint)b.mesh.Vertices))
+        foreach (var mesh in meshes)
             Raylib.UnloadMesh(mesh);
-        Raylib.UnloadShader(shader);
+        foreach (var program in programs.Values)
+            Raylib.UnloadShader(program.Shader);
     }
 }

@@ -25,6 +25,15 @@ internal sealed class InstanceBatch(Mesh mesh, Material material)
         transforms[Count++] = Pack(world, color);
     }
 
+    /// <summary>Instance <paramref name="index"/> as it was added: its world transform and colour.</summary>
+    public void Instance(int index, out Matrix4x4 world, out Color color)
+    {
+        var m = transforms[index];
+        color = new Color(m.M41, m.M42, m.M43, m.M44);
+        (m.M41, m.M42, m.M43, m.M44) = (0f, 0f, 0f, 1f);
+        world = Matrix4x4.Transpose(m);
+    }
+
     /// <summary>
     /// raylib reads a matrix as the transpose of System.Numerics'. Its bottom row is unused by affine transforms,
     /// so it carries the colour; the shader restores (0, 0, 0, 1) before use.

@@ -10,7 +10,7 @@ namespace Stackway.Engine;
 /// <remarks>Nothing is allocated per frame once every batch has been seen.</remarks>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader shader = new();
+    private readonly SurfaceShaders shaders = new();
     private readonly GpuMeshes meshes = new();
     private readonly BatchSet batches = new();
     private readonly BlobShadows shadows = new();
@@ -22,6 +22,9 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Draw calls issued in the last frame.</summary>
     public int LastBatchCount { get; private set; }
+
+    /// <summary>The batches of the last frame, opaque then blended, in drawing order (benchmarks read what was drawn).</summary>
+    internal IEnumerable<InstanceBatch> DrawnBatches => batches.Opaque.Concat(batches.Transparent);
 
     public void Draw(GameHost host, int width, int height)
     {
@@ -39,7 +42,7 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
         // Wrapped so the moving surfaces keep float precision in long sessions.
-        shader.SetScene(world.Settings, view.Position, (float)(host.Time.FrameTime % 3600.0));
+        shaders.SetScene(world.Settings, view.Position, (float)(host.Time.FrameTime % 3600.0));
         LastBatchCount = 0;
         foreach (var batch in batches.Opaque)
             DrawBatch(batch);
@@ -93,16 +96,16 @@ internal sealed class SceneRenderer : IDisposable
     {
         if (batch.Count == 0)
             return;
-        shader.SetSurface(batch.Material);
+        var program = shaders.For(batch.Material);
         var gpu = meshes.Get(batch.Mesh);
         fixed (Matrix4x4* transforms = batch.Transforms)
-            Raylib.DrawMeshInstanced(gpu, shader.Material, transforms, batch.Count);
+            Raylib.DrawMeshInstanced(gpu, program.Material, transforms, batch.Count);
         LastBatchCount++;
     }
 
     public void Dispose()
     {
         meshes.Dispose();
-        shader.Dispose();
+        shaders.Dispose();
     }
 }

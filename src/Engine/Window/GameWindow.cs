@@ -71,6 +71,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draw calls the 3D pass issued in the last frame.</summary>
     public int LastBatchCount => scene.LastBatchCount;
 
+    /// <summary>The 3D pass, for benchmarks that read back what it drew.</summary>
+    internal SceneRenderer Scene => scene;
+
     /// <summary>
     /// Runs the main loop: input, a host frame, drawing, presenting, until the window closes, the host quits or a
     /// limit of <paramref name="run"/> is reached; then quits the host.

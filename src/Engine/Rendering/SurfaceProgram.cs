@@ -1,0 +1,101 @@
+using Raylib_cs;
+using System.Numerics;
+
+namespace Stackway.Engine;
+
+/// <summary>
+/// One compiled variant of the lighting shader and the material that carries it into raylib's draws. Remembers what it
+/// last uploaded, so a uniform is only sent when its value changes.
+/// </summary>
+internal sealed class SurfaceProgram : IDisposable
+{
+    private readonly int lightDir, lightColor, ambient, emissive, viewPos, fogColor, fogRange, time, shininess;
+    private readonly Raylib_cs.Material material;
+    private SceneValues scene;
+    private bool sceneSent;
+    private Vector3 lastEmissive = new(float.NaN);
+    private float lastShininess = float.NaN;
+
+    public SurfaceProgram(SurfaceFeatures features)
+    {
+        var (vertex, fragment) = SurfaceShaderSource.For(features);
+        Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
+        if (!Raylib.IsShaderValid(Shader))
+            throw new InvalidOperationException($"the lighting shader ({features}) did not compile: the graphics driver needs OpenGL 3.3");
+        unsafe
+        {
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
+        }
+        lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
+        lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
+        ambient = Raylib.GetShaderLocation(Shader, "ambient");
+        emissive = Raylib.GetShaderLocation(Shader, "emissive");
+        viewPos = Raylib.GetShaderLocation(Shader, "viewPos");
+        fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
+        fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
+        time = Raylib.GetShaderLocation(Shader, "time");
+        shininess = Raylib.GetShaderLocation(Shader, "shininess");
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = Shader;
+    }
+
+    public Shader Shader { get; }
+
+    /// <summary>The material handed to every draw with this variant: it only carries the shader.</summary>
+    public Raylib_cs.Material Material => material;
+
+    /// <summary>Sends the frame's values this variant reads that differ from what it has.</summary>
+    public void Use(in SceneValues values)
+    {
+        bool all = !sceneSent;
+        sceneSent = true;
+        Send(lightDir, values.LightDirection, scene.LightDirection, all);
+        Send(lightColor, values.LightColor, scene.LightColor, all);
+        Send(ambient, values.Ambient, scene.Ambient, all);
+        Send(viewPos, values.CameraPosition, scene.CameraPosition, all);
+        Send(fogColor, values.FogColor, scene.FogColor, all);
+        if (fogRange >= 0 && (all || values.FogRange != scene.FogRange))
+            Raylib.SetShaderValue(Shader, fogRange, values.FogRange, ShaderUniformDataType.Vec2);
+        if (time >= 0 && (all || values.Seconds != scene.Seconds))
+            Raylib.SetShaderValue(Shader, time, values.Seconds, ShaderUniformDataType.Float);
+        scene = values;
+    }
+
+    /// <summary>Sends a material's own values where they differ from the last batch drawn with this variant.</summary>
+    public void SetSurface(Material surface)
+    {
+        var e = new Vector3(surface.Emissive.R, surface.Emissive.G, surface.Emissive.B);
+        if (e != lastEmissive)
+        {
+            Raylib.SetShaderValue(Shader, emissive, e, ShaderUniformDataType.Vec3);
+            lastEmissive = e;
+        }
+        if (shininess >= 0 && surface.Shininess != lastShininess)
+        {
+            Raylib.SetShaderValue(Shader, shininess, surface.Shininess, ShaderUniformDataType.Float);
+            lastShininess = surface.Shininess;
+        }
+    }
+
+    private void Send(int location, Vector3 value, Vector3 sent, bool always)
+    {
+        if (location >= 0 && (always || value != sent))
+            Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    }
+
+    public void Dispose()
+    {
+        // The material's maps belong to raylib's defaults; only the shader is ours to free.
+        Raylib.UnloadShader(Shader);
+    }
+}
+
+/// <summary>The values every variant may read that hold for a whole frame.</summary>
+internal readonly record struct SceneValues(
+    Vector3 LightDirection,
+    Vector3 LightColor,
+    Vector3 Ambient,
+    Vector3 CameraPosition,
+    Vector3 FogColor,
+    Vector2 FogRange,
+    float Seconds);
