@@ -9,7 +9,8 @@ namespace Stackway.Bench;
 /// closes the run. <c>--bare-program</c> and <c>--bare-window</c> are the start-up benchmark's bare processes;
 /// <c>--frame-probe</c> measures the slowest game-logic frame of the steady level stretch instead,
 /// <c>--physics-probe</c> splits its physics step from the whole fixed step (a run of the steady level benchmarks
-/// adds that split to the summary line), and <c>--render-probe</c> measures the renderer against the bare raylib loop with their frames interleaved.
+/// adds that split to the summary line), and <c>--render-probe</c> measures the renderer against the bare raylib
+/// loop with their frames interleaved.
 /// </summary>
 public static class Program
 {
