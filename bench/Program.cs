@@ -10,7 +10,8 @@ namespace Stackway.Bench;
 /// <c>--frame-probe</c> measures the slowest game-logic frame of the steady level stretch instead,
 /// <c>--physics-probe</c> splits its physics step from the whole fixed step (a run of the steady level benchmarks
 /// adds that split to the summary line), and <c>--render-probe</c> measures the renderer against the bare raylib
-/// loop with their frames interleaved.
+/// loop with their frames interleaved; <c>--allocation-probe</c> reports the bytes allocated per frame and per
+/// step over the steady stretch, by what happened in each frame.
 /// </summary>
 public static class Program
 {
@@ -26,6 +27,8 @@ public static class Program
             ReportFrameProbe();
         else if (args is ["--render-probe"])
             ReportRenderProbe();
+        else if (args is [AllocationProbe.Switch])
+            AllocationProbe.Report();
         else
             RunBenchmarks(args);
         return 0;

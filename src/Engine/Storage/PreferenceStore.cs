@@ -136,7 +136,7 @@ public sealed class PreferenceStore
         if (!IsDirty)
             return;
         savedSinceTick = true;
-        writer!.WriteNow(Snapshot(), version);
+        writer!.WriteNow(values, version);
     }
 
     /// <summary>
@@ -163,9 +163,9 @@ public sealed class PreferenceStore
         // Failed attempts count too, so a broken disk is retried once a second rather than every frame.
         lastSaveTime = unscaledSeconds;
         if (backgroundWrites)
-            writer.Post(Snapshot(), version);
+            writer.Post(values, version);
         else
-            writer.WriteNow(Snapshot(), version);
+            writer.WriteNow(values, version);
     }
 
     private void Set(string key, PreferenceValue value)
@@ -186,8 +186,6 @@ public sealed class PreferenceStore
             lastingVersion = version;
     }
 
-    // The copy is what the writer encodes, so the game may go on changing values while it writes.
-    private Dictionary<string, PreferenceValue> Snapshot() => new(values, StringComparer.Ordinal);
 
     private static bool Decode(byte[] bytes, out Dictionary<string, PreferenceValue> values, out string problem)
     {

@@ -4,19 +4,23 @@ namespace Stackway.Engine;
 /// Writes snapshots of the preferences to their <see cref="SavedFile"/>, one at a time: either at once on the calling
 /// thread, or handed to a background worker that writes the newest snapshot and drops any older one still waiting.
 /// </summary>
-internal sealed class PreferenceWriter
+/// <remarks>
+/// A background snapshot is copied into one of a few kept tables, which the worker hands back once written, so the
+/// periodic save costs the main thread no allocation once the tables have their size.
+/// </remarks>
+internal sealed class PreferenceWriter : IThreadPoolWorkItem
 {
     private readonly object gate = new();
     private readonly object fileGate = new();
     private readonly SavedFile file;
     private readonly EngineLog log;
-    private Snapshot? pending;
+    private readonly Stack<Dictionary<string, PreferenceValue>> spareTables = new();
+    private Dictionary<string, PreferenceValue>? pending;
+    private long pendingVersion;
     private bool draining;
     private long written;
     private int writeCount;
     private bool errorLogged;
-
-    private sealed record Snapshot(Dictionary<string, PreferenceValue> Values, long Version);
 
     public PreferenceWriter(SavedFile file, EngineLog log)
     {
@@ -40,35 +44,47 @@ internal sealed class PreferenceWriter
         }
     }
 
-    /// <summary>Hands <paramref name="values"/> (a copy the caller no longer touches) to the background worker.</summary>
+    /// <summary>Copies <paramref name="values"/> as they stand now and hands the copy to the background worker.</summary>
     public void Post(Dictionary<string, PreferenceValue> values, long version)
     {
         lock (gate)
         {
-            pending = new Snapshot(values, version);
+            // A snapshot still waiting is older: its table takes the new copy.
+            var table = pending ?? (spareTables.Count > 0 ? spareTables.Pop() : new Dictionary<string, PreferenceValue>(values.Count, StringComparer.Ordinal));
+            table.Clear();
+            foreach (var (key, value) in values)
+                table[key] = value;
+            pending = table;
+            pendingVersion = version;
             if (draining)
                 return;
             draining = true;
         }
-        ThreadPool.UnsafeQueueUserWorkItem(static w => w.Drain(), this, preferLocal: false);
+        ThreadPool.UnsafeQueueUserWorkItem(this, preferLocal: false);
     }
 
-    /// <summary>Writes <paramref name="values"/> on this thread, after any background write in progress.</summary>
+    /// <summary>Writes <paramref name="values"/> on this thread, after any background write in progress; the caller keeps them unchanged until it returns.</summary>
     public void WriteNow(Dictionary<string, PreferenceValue> values, long version)
     {
         lock (gate)
         {
-            if (pending is not null && pending.Version <= version)
+            if (pending is not null && pendingVersion <= version)
+            {
+                spareTables.Push(pending);
                 pending = null;
+            }
         }
-        Write(new Snapshot(values, version));
+        Write(values, version);
     }
+
+    void IThreadPoolWorkItem.Execute() => Drain();
 
     private void Drain()
     {
         while (true)
         {
-            Snapshot next;
+            Dictionary<string, PreferenceValue> next;
+            long version;
             lock (gate)
             {
                 if (pending is null)
@@ -77,22 +93,25 @@ internal sealed class PreferenceWriter
                     return;
                 }
                 next = pending;
+                version = pendingVersion;
                 pending = null;
             }
-            Write(next);
+            Write(next, version);
+            lock (gate)
+                spareTables.Push(next);
         }
     }
 
-    private void Write(Snapshot snapshot)
+    private void Write(Dictionary<string, PreferenceValue> values, long version)
     {
         lock (fileGate)
         {
-            if (snapshot.Version <= written)
+            if (version <= written)
                 return;
             try
             {
-                file.Save(PreferenceJson.Encode(snapshot.Values));
-                Interlocked.Exchange(ref written, snapshot.Version);
+                file.Save(PreferenceJson.Encode(values));
+                Interlocked.Exchange(ref written, version);
                 Interlocked.Increment(ref writeCount);
                 errorLogged = false;
             }

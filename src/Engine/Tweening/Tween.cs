@@ -8,9 +8,10 @@ namespace Stackway.Engine;
 /// </summary>
 /// <remarks>
 /// Once the tween has completed or been killed the handle goes stale: <see cref="IsActive"/> is false and every
-/// setter and <see cref="Kill"/> does nothing, even after the tween's storage has been reused for a new tween.
+/// setter and <see cref="Kill"/> does nothing, even after the tween's storage has been reused for a new tween. The
+/// handle is a small value, so starting a tween allocates nothing; a default handle is stale from the start.
 /// </remarks>
-public sealed class Tween
+public readonly struct Tween
 {
     private readonly TweenCore core;
     private readonly int version;
@@ -23,7 +24,7 @@ public sealed class Tween
         version = core.Version;
     }
 
-    private bool Live => core.Version == version && core.Alive;
+    private bool Live => core is not null && core.Version == version && core.Alive;
 
     /// <summary>True until the tween completes or is killed.</summary>
     public bool IsActive() => Live;

@@ -30,6 +30,11 @@ public abstract class BrioTween : Component
     // Built from the instance id, which a copy does not share.
     [RuntimeState] private string? tweenKey;
 
+    // The completion handed to the tween library for the last callback, so running again with the same callback
+    // (a pooled label's release, say) makes no new delegate.
+    [RuntimeState] private Method.FunctionVoid? lastCallback;
+    [RuntimeState] private Action? lastCompletion;
+
     /// <summary>The identifier of this component's tween: <see cref="KeyFormat"/> with the instance id.</summary>
     public string TweenKey => tweenKey ??= string.Format(KeyFormat, GetInstanceID());
 
@@ -62,8 +67,18 @@ public abstract class BrioTween : Component
     {
         tween.SetId(TweenKey).SetEase(EaseType).SetLoops(Loop, LoopType).SetDelay(Delay).SetTarget(this);
         if (callback is not null)
-            tween.OnComplete(callback.Invoke);
+            tween.OnComplete(CompletionOf(callback));
         return tween;
+    }
+
+    private Action CompletionOf(Method.FunctionVoid callback)
+    {
+        if (!ReferenceEquals(callback, lastCallback))
+        {
+            lastCallback = callback;
+            lastCompletion = callback.Invoke;
+        }
+        return lastCompletion!;
     }
 
     /// <inheritdoc />

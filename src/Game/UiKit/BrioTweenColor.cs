@@ -20,6 +20,12 @@ public class BrioTweenColor : BrioTween
     [RuntimeState] private Image? Img;
     [RuntimeState] private Label? Txt;
 
+    // Made once per component, so a fade that runs again makes no new delegates.
+    [RuntimeState] private Func<Color>? imageColor;
+    [RuntimeState] private Action<Color>? setImageColor;
+    [RuntimeState] private Func<Color>? textColor;
+    [RuntimeState] private Action<Color>? setTextColor;
+
     /// <summary>An endless fade back and forth.</summary>
     public BrioTweenColor()
     {
@@ -39,19 +45,27 @@ public class BrioTweenColor : BrioTween
     /// <inheritdoc />
     public override void RunTween(Method.FunctionVoid? callback)
     {
-        if (Img is { } img)
+        if (Img is not null)
         {
             KillTween();
-            img.Color = StartColor;
-            Configure(Tweens.To(() => img.Color, c => img.Color = c, EndColor, Duration), callback);
+            Img.Color = StartColor;
+            Configure(Tweens.To(imageColor ??= ImageColor, setImageColor ??= SetImageColor, EndColor, Duration), callback);
         }
-        if (Txt is { } txt)
+        if (Txt is not null)
         {
             KillTween();
-            txt.Color = StartColor;
-            Configure(Tweens.To(() => txt.Color, c => txt.Color = c, EndColor, Duration), callback);
+            Txt.Color = StartColor;
+            Configure(Tweens.To(textColor ??= TextColor, setTextColor ??= SetTextColor, EndColor, Duration), callback);
         }
     }
+
+    private Color ImageColor() => Img!.Color;
+
+    private void SetImageColor(Color c) => Img!.Color = c;
+
+    private Color TextColor() => Txt!.Color;
+
+    private void SetTextColor(Color c) => Txt!.Color = c;
 
     /// <inheritdoc />
     protected override void ApplyStart()

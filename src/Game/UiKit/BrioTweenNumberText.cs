@@ -140,6 +140,8 @@ public class BrioTweenNumberText : Component
     private string Format(int value)
     {
         string number = GameUtility.GetCommaThreeDigits(value);
+        if (StrFormat == "{0}")
+            return number;
         try
         {
             return string.Format(StrFormat, number);

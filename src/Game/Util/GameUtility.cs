@@ -21,6 +21,10 @@ public static partial class GameUtility
         return text.Length == 0 ? "0" : text;
     }
 
+    /// <inheritdoc cref="GetCommaThreeDigits{T}(T)"/>
+    /// <remarks>Whole numbers come from <see cref="GroupedNumbers"/>, so a counter shown again costs no new text.</remarks>
+    public static string GetCommaThreeDigits(int num) => GroupedNumbers.Of(num);
+
     /// <summary>Puts <paramref name="go"/> and its whole tree on <paramref name="layer"/>, parents before children.</summary>
     public static void SetLayer(SceneObject? go, int layer)
     {

@@ -170,6 +170,21 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void ADefaultHandleIsStaleAndTouchesNothing()
+    {
+        using var host = TestHost.Create();
+        float a = 0f;
+        Tweens.To(() => a, v => a = v, 1f, 0.5f).SetId("live");
+        var none = default(Tween);
+
+        none.SetId("live").SetLoops(-1).Kill();
+
+        Assert.False(none.IsActive());
+        Assert.Null(none.Id);
+        Assert.True(Tweens.IsTweening("live"), "a default handle killed a real tween");
+    }
+
+    [Fact]
     public void StaleHandleNeverTouchesTheTweenThatReusedItsStorage()
     {
         using var host = TestHost.Create();

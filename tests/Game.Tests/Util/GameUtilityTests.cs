@@ -54,6 +54,20 @@ public sealed class GameUtilityTests
     }
 
     [Fact]
+    public void KeptWholeNumberTextsFollowTheLocaleOfEachCaller()
+    {
+        // The texts are kept once made; a caller in another locale must still get its own grouping.
+        foreach (var (culture, expected) in new[] { ("en-US", "12,340"), ("de-DE", "12.340"), ("en-US", "12,340") })
+        {
+            using var _ = new CultureScope(culture);
+            GroupedNumbers.Prepare(12_300, 10, 10);
+
+            Assert.Equal(expected, GameUtility.GetCommaThreeDigits(12_340));
+            Assert.Equal(expected, GameUtility.GetCommaThreeDigits(12_340));
+        }
+    }
+
+    [Fact]
     public void SetLayerReachesEveryLevelOfTheTree()
     {
         using var host = GameTestHost.Create();
