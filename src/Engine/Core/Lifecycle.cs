@@ -12,6 +12,7 @@ internal sealed class Lifecycle(GameHost host)
     private readonly List<SceneObject> deferred = new();
     private readonly List<Component> firstFramePending = new();
     private readonly List<Component> firstFrameBatch = new();
+    private readonly Stack<List<SceneObject>> spareBatches = new();
     private int deferDepth;
 
     public readonly UpdateList FrameList = new(false);
@@ -34,12 +35,15 @@ internal sealed class Lifecycle(GameHost host)
     {
         if (--deferDepth > 0)
             return;
-        // Taken out first: hooks may create or copy objects, which defer again on their own.
-        var batch = deferred.ToArray();
+        // Taken out first: hooks may create or copy objects, which defer again on their own, each with a batch of its own.
+        var batch = spareBatches.Count > 0 ? spareBatches.Pop() : new List<SceneObject>(deferred.Count);
+        batch.AddRange(deferred);
         deferred.Clear();
         foreach (var o in batch)
             if (!o.IsDestroyed && o.ActiveInHierarchy)
                 ActivateComponents(o);
+        batch.Clear();
+        spareBatches.Push(batch);
     }
 
     public void ObjectAdded(SceneObject obj)

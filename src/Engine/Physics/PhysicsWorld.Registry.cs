@@ -51,7 +51,7 @@ public sealed partial class PhysicsWorld
             return;
         if (colliderCount == colliderSlots.Length)
             Array.Resize(ref colliderSlots, colliderCount * 2);
-        c.link = new ColliderLink(this, new ColliderShape(c)) { Slot = colliderCount };
+        c.link = LinkFor(c, colliderCount);
         colliderSlots[colliderCount++] = new ColliderSlot { Collider = c, Node = c.Node, Version = ColliderSlot.Stale };
         c.Object.LayerChanged += layerChanged;
         MarkPending(c);

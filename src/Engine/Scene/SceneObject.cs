@@ -78,8 +78,11 @@ public sealed class SceneObject : EngineObject
     /// <summary>The object's node: position, rotation, scale and place in the hierarchy.</summary>
     public Node Node { get; }
 
-    /// <summary>True for template objects, which live outside the world.</summary>
-    public bool IsTemplate { get; }
+    /// <summary>True for template objects, which live outside the world (and for prepared copies until taken).</summary>
+    public bool IsTemplate { get; private set; }
+
+    /// <summary>A prepared copy joins the world: from now on it is an ordinary object.</summary>
+    internal void LeavePreparation() => IsTemplate = false;
 
     /// <summary>True when marked to survive scene loads (itself or through an ancestor).</summary>
     public bool KeepAcrossLoads { get; internal set; }
@@ -110,6 +113,29 @@ public sealed class SceneObject : EngineObject
         var component = new T();
         Attach(component);
         return component;
+    }
+
+    /// <summary>
+    /// Adds <paramref name="unattached"/>, a component made with <c>new</c> and never attached, as
+    /// <see cref="AddComponent{T}()"/> would add a new one now: it takes a fresh instance id, and on an active object
+    /// its creation and enable hooks run at once. Lets a caller make the component ahead of a moment that must not allocate.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The component is attached, destroyed or of another host.</exception>
+    public T AddComponent<T>(T unattached) where T : Component
+    {
+        ArgumentNullException.ThrowIfNull(unattached);
+        if (unattached.Object is not null || unattached.IsDestroyed || unattached.Host != Host)
+            throw new InvalidOperationException($"{unattached.GetType().Name} cannot be added to {Name}: it is attached, destroyed or of another host");
+        unattached.AssignNewInstanceId();
+        Attach(unattached);
+        return unattached;
+    }
+
+    /// <summary>A new component made ahead of time for <see cref="AddComponent{T}(T)"/>; it takes its instance id when added.</summary>
+    public static T PrepareComponent<T>() where T : Component, new()
+    {
+        using (GameHost.Current.HoldInstanceIds())
+            return new T();
     }
 
     /// <summary>Adds a component of the given type (it needs a public parameterless constructor).</summary>

@@ -55,7 +55,7 @@ public partial class PlatformSpawner
     public void DropBlock(SceneObject goBlock, bool isOneByOne)
     {
         var source = goBlock.Node;
-        var copy = SceneObject.Instantiate(goBlock, source.Parent);
+        var copy = NewThrownBlock(goBlock, source.Parent);
         copy.Node.LocalScale = source.LocalScale;
         copy.Node.Position = source.Position;
         copy.Node.SetParent(null, true);
@@ -63,7 +63,7 @@ public partial class PlatformSpawner
         if (collider is not null)
             collider.Enabled = false;
         copy.SetActive(true);
-        var body = copy.AddComponent<RigidBody>();
+        var body = NewThrownBody(copy);
         float up = isOneByOne ? ThrowUpStrong : ThrowUpWeak;
         float back = isOneByOne ? ThrowBackStrong : ThrowBackWeak;
         body.AddRelativeForce(Node.Up * up - Node.Forward * back, ForceMode.Force);

@@ -99,6 +99,7 @@ public partial class PlatformSpawner : Component
         InstantiateBlocks();
         CheckPlatforms(false, false);
         playerCont = GetComponent<PlayerController>();
+        StockUp();
     }
 
     /// <summary>A press control went down.</summary>
@@ -165,7 +166,7 @@ public partial class PlatformSpawner : Component
             throw new InvalidOperationException($"{Object.Name}: the platform template for direction {direction} is not set");
         Vector3 origin = first || spawnedPlatforms.Count == 0 ? Node.Position : spawnedPlatforms[^1].Node.Position;
         Vector3 offset = forward ? (first ? forwardOffsetFirst : forwardOffset) : (first ? leftOffsetFirst : leftOffset);
-        var tile = SceneObject.Instantiate(template.Object, origin + offset, template.Node.Rotation);
+        var tile = NewTile(template, origin + offset);
         spawnedPlatforms.Add(tile.GetComponent<Platform>()!);
         platformsNumber--;
         Prefs.SetInt(RunKeys.PlatformsNumber, platformsNumber);

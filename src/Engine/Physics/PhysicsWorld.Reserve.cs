@@ -1,0 +1,110 @@
+using System.Runtime.CompilerServices;
+
+namespace Stackway.Engine;
+
+public sealed partial class PhysicsWorld
+{
+    /// <summary>Links made ahead for the colliders of prepared copies, taken when each collider joins the world.</summary>
+    /// <remarks>Weak keys: a prepared copy that is never taken leaves nothing behind.</remarks>
+    private readonly ConditionalWeakTable<Collider, Reservation> reservedLinks = new();
+
+    /// <summary>Bodies and colliders of prepared copies not yet in the world, for which room is kept.</summary>
+    private int reservedBodies, reservedColliders;
+
+    /// <summary>
+    /// Gets ready for the bodies and colliders of <paramref name="prepared"/>, a copy made ahead of time: its colliders'
+    /// links and shapes are made now, and the world's lists get room for all of them, so the copy joins without
+    /// allocating. Shapes are made in the order copies are taken, so they keep the order fresh ones would have.
+    /// </summary>
+    internal void Reserve(SceneObject prepared)
+    {
+        if (world.IsDisposed)
+            return;
+        // The tree's room for bodies is given back with its first collider, so a tree without one keeps none.
+        if (ReserveTree(prepared, null) is { } first)
+        {
+            first.Bodies = CountBodies(prepared);
+            reservedBodies += first.Bodies;
+        }
+        if (colliderSlots.Length < colliderCount + reservedColliders)
+            Array.Resize(ref colliderSlots, Math.Max(colliderSlots.Length * 2, colliderCount + reservedColliders));
+        bodies.EnsureCapacity(bodies.Count + reservedBodies);
+        shapes.EnsureCapacity(shapes.Count + reservedColliders);
+        pending.EnsureCapacity(reservedColliders);
+    }
+
+    /// <summary>Gives back what <see cref="Reserve"/> kept for <paramref name="prepared"/>, a copy that will never be taken.</summary>
+    internal void Unreserve(SceneObject prepared)
+    {
+        var list = prepared.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is Collider c && reservedLinks.TryGetValue(c, out var reservation))
+            {
+                reservedLinks.Remove(c);
+                reservedColliders--;
+                reservedBodies -= reservation.Bodies;
+            }
+        }
+        var children = prepared.Node.children;
+        for (int i = 0; i < children.Count; i++)
+            Unreserve(children[i].Object);
+    }
+
+    /// <summary>Makes the links of the tree's colliders, depth first; returns the first one's reservation.</summary>
+    private Reservation? ReserveTree(SceneObject obj, Reservation? first)
+    {
+        var list = obj.components;
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i] is not Collider c)
+                continue;
+            var reservation = new Reservation(new ColliderLink(this, new ColliderShape(c)));
+            reservedLinks.AddOrUpdate(c, reservation);
+            reservedColliders++;
+            first ??= reservation;
+        }
+        var children = obj.Node.children;
+        for (int i = 0; i < children.Count; i++)
+            first = ReserveTree(children[i].Object, first);
+        return first;
+    }
+
+    private static int CountBodies(SceneObject obj)
+    {
+        int count = 0;
+        var list = obj.components;
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is RigidBody)
+                count++;
+        var children = obj.Node.children;
+        for (int i = 0; i < children.Count; i++)
+            count += CountBodies(children[i].Object);
+        return count;
+    }
+
+    /// <summary>The link of a collider joining the world at <paramref name="slot"/>: the one made ahead, or a new one.</summary>
+    private ColliderLink LinkFor(Collider c, int slot)
+    {
+        ColliderLink link;
+        if (reservedLinks.TryGetValue(c, out var reservation))
+        {
+            reservedLinks.Remove(c);
+            reservedColliders--;
+            reservedBodies -= reservation.Bodies;
+            link = reservation.Link;
+        }
+        else
+            link = new ColliderLink(this, new ColliderShape(c));
+        link.Slot = slot;
+        return link;
+    }
+
+    private sealed class Reservation(ColliderLink link)
+    {
+        public ColliderLink Link { get; } = link;
+
+        /// <summary>Bodies of the prepared tree, counted on its first collider only.</summary>
+        public int Bodies;
+    }
+}
