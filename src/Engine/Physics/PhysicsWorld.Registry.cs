@@ -12,8 +12,8 @@ public sealed partial class PhysicsWorld
     {
         if (rb.link is not null || world.IsDisposed)
             return;
-        var jb = RentBody(rb);
-        var link = new BodyLink(this, jb) { Slot = bodies.Count };
+        var link = BodyLinkFor(rb);
+        link.Slot = bodies.Count;
         rb.link = link;
         rb.Configure(link);
         bodies.Add(rb);

@@ -8,6 +8,9 @@ public sealed partial class PhysicsWorld
     /// <remarks>Weak keys: a prepared copy that is never taken leaves nothing behind.</remarks>
     private readonly ConditionalWeakTable<Collider, Reservation> reservedLinks = new();
 
+    /// <summary>Links made ahead for prepared bodies, each with a parked Jitter body of its own.</summary>
+    private readonly ConditionalWeakTable<RigidBody, BodyLink> reservedBodyLinks = new();
+
     /// <summary>Bodies and colliders of prepared copies not yet in the world, for which room is kept.</summary>
     private int reservedBodies, reservedColliders;
 
@@ -33,7 +36,31 @@ public sealed partial class PhysicsWorld
         pending.EnsureCapacity(reservedColliders);
     }
 
-    /// <summary>Gives back what <see cref="Reserve"/> kept for <paramref name="prepared"/>, a copy that will never be taken.</summary>
+    /// <summary>Gets ready for <paramref name="body"/>, a body made ahead of time that has not joined the world yet.</summary>
+    internal void Reserve(RigidBody body)
+    {
+        if (world.IsDisposed || body.link is not null || reservedBodyLinks.TryGetValue(body, out _))
+            return;
+        // Parked as a body that left the world: static and shapeless until the body joins.
+        var jb = world.CreateRigidBody();
+        defaults ??= BodyDefaults.Of(jb);
+        jb.MotionType = Jitter2.Dynamics.MotionType.Static;
+        reservedBodyLinks.Add(body, new BodyLink(this, jb));
+        bodies.EnsureCapacity(bodies.Count + reservedBodies + 1);
+    }
+
+    /// <summary>The link of a body joining the world: the one made ahead, its Jitter body set as a new one, or a new one.</summary>
+    private BodyLink BodyLinkFor(RigidBody rb)
+    {
+        if (!reservedBodyLinks.TryGetValue(rb, out var link))
+            return new BodyLink(this, RentBody(rb));
+        reservedBodyLinks.Remove(rb);
+        defaults!.Value.ApplyTo(link.Body);
+        link.Body.Tag = rb;
+        return link;
+    }
+
+    /// <summary>Gives back what <see cref="Reserve(SceneObject)"/> kept for <paramref name="prepared"/>, a copy that will never be taken.</summary>
     internal void Unreserve(SceneObject prepared)
     {
         var list = prepared.components;
@@ -45,10 +72,21 @@ public sealed partial class PhysicsWorld
                 reservedColliders--;
                 reservedBodies -= reservation.Bodies;
             }
+            else if (list[i] is RigidBody rb)
+                Unreserve(rb);
         }
         var children = prepared.Node.children;
         for (int i = 0; i < children.Count; i++)
             Unreserve(children[i].Object);
+    }
+
+    /// <summary>Parks again the Jitter body kept for <paramref name="body"/>, which will never join the world.</summary>
+    internal void Unreserve(RigidBody body)
+    {
+        if (!reservedBodyLinks.TryGetValue(body, out var link))
+            return;
+        reservedBodyLinks.Remove(body);
+        spareBodies.Push(link.Body);
     }
 
     /// <summary>Makes the links of the tree's colliders, depth first; returns the first one's reservation.</summary>
@@ -64,6 +102,9 @@ public sealed partial class PhysicsWorld
             reservedColliders++;
             first ??= reservation;
         }
+        for (int i = 0; i < list.Count; i++)
+            if (list[i] is RigidBody rb)
+                Reserve(rb);
         var children = obj.Node.children;
         for (int i = 0; i < children.Count; i++)
             first = ReserveTree(children[i].Object, first);

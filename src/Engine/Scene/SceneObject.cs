@@ -132,10 +132,24 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>A new component made ahead of time for <see cref="AddComponent{T}(T)"/>; it takes its instance id when added.</summary>
+    /// <remarks>A rigid body gets its physics body made now too; <see cref="DiscardPrepared"/> gives it back if never added.</remarks>
     public static T PrepareComponent<T>() where T : Component, new()
     {
-        using (GameHost.Current.HoldInstanceIds())
-            return new T();
+        var host = GameHost.Current;
+        T component;
+        using (host.HoldInstanceIds())
+            component = new T();
+        if (component is RigidBody body)
+            host.FindSystem<PhysicsWorld>()?.Reserve(body);
+        return component;
+    }
+
+    /// <summary>Gives back what was made ahead for <paramref name="prepared"/>, a component from <see cref="PrepareComponent{T}"/> that will never be added.</summary>
+    public static void DiscardPrepared(Component prepared)
+    {
+        ArgumentNullException.ThrowIfNull(prepared);
+        if (prepared is RigidBody body && prepared.Object is null)
+            prepared.Host.FindSystem<PhysicsWorld>()?.Unreserve(body);
     }
 
     /// <summary>Adds a component of the given type (it needs a public parameterless constructor).</summary>

@@ -70,5 +70,7 @@ public partial class PlatformSpawner
         forwardTiles?.Clear();
         leftTiles?.Clear();
         thrownBlocks?.Clear();
+        while (thrownBodies is { Count: > 0 })
+            SceneObject.DiscardPrepared(thrownBodies.Dequeue());
     }
 }
