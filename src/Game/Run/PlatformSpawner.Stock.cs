@@ -17,7 +17,8 @@ public partial class PlatformSpawner
 
     /// <summary>
     /// Makes ahead what this level can lay and throw: every block laid or thrown was in the backpack once, so the
-    /// starting blocks plus what the piles give bound both. Left tiles only where the course turns left.
+    /// starting blocks plus what the piles give bound both. Left tiles only where the course turns left; past the
+    /// stock, tiles and blocks are copied when laid or thrown.
     /// </summary>
     private void StockUp()
     {
@@ -32,7 +33,8 @@ public partial class PlatformSpawner
         spawnedPlatforms.EnsureCapacity(count);
         if (spawnedBlocks.Count == 0)
             return;
-        int thrown = Math.Min(count, StockCap);
+        // Blocks fly off a few at a time, a backpack's worth at worst: two of those cover a run.
+        int thrown = Math.Min(count, 2 * maximumBlocks);
         thrownBlocks = new PreparedCopies(spawnedBlocks[0], thrown);
         thrownBodies = new Queue<RigidBody>(thrown);
         for (int i = 0; i < thrown; i++)
