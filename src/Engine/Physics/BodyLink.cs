@@ -6,7 +6,8 @@ namespace Stackway.Engine;
 /// <summary>
 /// What the physics world keeps for one <see cref="RigidBody"/> while the body is in it: the Jitter body, the colliders
 /// that make its shape and the state that carries the body from one step to the next. Made when the body joins the
-/// world and dropped when it leaves, so a component out of the world holds none of it.
+/// world and set aside when it leaves, so a component out of the world holds none of it; the same body joining the
+/// same world again takes it back, cleared, instead of a new one.
 /// </summary>
 internal sealed class BodyLink
 {
@@ -18,7 +19,7 @@ internal sealed class BodyLink
 
     public PhysicsWorld World { get; }
 
-    public JBody Body { get; }
+    public JBody Body { get; private set; }
 
     /// <summary>The colliders that joined this body, in the order they joined.</summary>
     public List<Collider> Colliders { get; } = new();
@@ -46,4 +47,21 @@ internal sealed class BodyLink
 
     /// <summary>Queued for a mass and inertia update before the next step.</summary>
     public bool ShapesChanged;
+
+    /// <summary>This link for a body joining again, on <paramref name="body"/>, with nothing left from its last stay.</summary>
+    public BodyLink Rejoin(JBody body)
+    {
+        Body = body;
+        Colliders.Clear();
+        Slot = 0;
+        SyncedVersion = 0;
+        LastPosition = default;
+        LastRotation = default;
+        PendingForce = default;
+        VelocityBeforeStep = default;
+        WakePending = false;
+        RestingBeforeStep = false;
+        ShapesChanged = false;
+        return this;
+    }
 }

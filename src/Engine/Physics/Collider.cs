@@ -18,6 +18,9 @@ public abstract class Collider : Component
     /// <summary>The world's state of this collider while it is in a world; null otherwise.</summary>
     [RuntimeState] internal ColliderLink? link;
 
+    /// <summary>The link of the collider's last stay in a world, kept so that joining again allocates nothing.</summary>
+    [RuntimeState] internal ColliderLink? retiredLink;
+
     /// <summary>A trigger reports <see cref="Component.OnTriggerEnter"/> when something starts to overlap it and never pushes back.</summary>
     public bool IsTrigger
     {

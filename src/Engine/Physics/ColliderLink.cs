@@ -4,7 +4,8 @@ namespace Stackway.Engine;
 
 /// <summary>
 /// What the physics world keeps for one <see cref="Collider"/> while it is in the world: its Jitter shape, the body it
-/// joined or the static body of its own, and whether it still waits to join. Dropped when the collider leaves.
+/// joined or the static body of its own, and whether it still waits to join. Set aside when the collider leaves and
+/// taken back, with its shape, when it joins the same world again.
 /// </summary>
 internal sealed class ColliderLink
 {
@@ -29,4 +30,14 @@ internal sealed class ColliderLink
 
     /// <summary>Waiting to join its body (or to stand alone) before the next step or query.</summary>
     public bool Pending;
+
+    /// <summary>This link for a collider joining again, with nothing left from its last stay but its shape.</summary>
+    public ColliderLink Rejoin()
+    {
+        Attached = null;
+        OwnBody = null;
+        Slot = 0;
+        Pending = false;
+        return this;
+    }
 }

@@ -23,8 +23,8 @@ internal sealed class ContactTracker
     private int[] order = new int[64];
     private int count;
     private int unique;
-    private List<long> before = new();
-    private List<long> after = new();
+    private List<long> before = new(64);
+    private List<long> after = new(64);
 
     /// <summary>Starts a step's records with last step's pairs that rest; a body this step woke may report them afresh.</summary>
     public void Begin(PhysicsWorld world)

@@ -4,7 +4,7 @@ namespace Stackway.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<Collider> pending = new();
+    private readonly List<Collider> pending = new(32);
     private readonly Dictionary<ulong, ColliderShape> shapes = new();
 
     /// <summary>Puts an enabled body into Jitter and takes over the colliders below it.</summary>
@@ -12,7 +12,8 @@ public sealed partial class PhysicsWorld
     {
         if (rb.link is not null || world.IsDisposed)
             return;
-        var link = BodyLinkFor(rb);
+        var link = rb.retiredLink is { } retired && retired.World == this ? retired.Rejoin(RentBody(rb)) : BodyLinkFor(rb);
+        rb.retiredLink = null;
         link.Slot = bodies.Count;
         rb.link = link;
         rb.Configure(link);
@@ -32,6 +33,7 @@ public sealed partial class PhysicsWorld
             rb.link = null;
             return;
         }
+        rb.retiredLink = link;
         for (int i = own.Count - 1; i >= 0; i--)
         {
             var c = own[i];
@@ -51,7 +53,16 @@ public sealed partial class PhysicsWorld
             return;
         if (colliderCount == colliderSlots.Length)
             Array.Resize(ref colliderSlots, colliderCount * 2);
-        c.link = LinkFor(c, colliderCount);
+        if (c.retiredLink is { } retired && retired.World == this)
+        {
+            retired.Rejoin().Slot = colliderCount;
+            c.link = retired;
+        }
+        else
+        {
+            c.link = LinkFor(c, colliderCount);
+        }
+        c.retiredLink = null;
         colliderSlots[colliderCount++] = new ColliderSlot { Collider = c, Node = c.Node, Version = ColliderSlot.Stale };
         c.Object.LayerChanged += layerChanged;
         MarkPending(c);
@@ -83,6 +94,7 @@ public sealed partial class PhysicsWorld
         colliderSlots[last] = default;
         triggers.Forget(c.GetInstanceID());
         contacts.Forget(c.GetInstanceID());
+        c.retiredLink = link;
         c.link = null;
     }
 

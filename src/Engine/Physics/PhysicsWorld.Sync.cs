@@ -4,7 +4,7 @@ namespace Stackway.Engine;
 
 public sealed partial class PhysicsWorld
 {
-    private readonly List<RigidBody> reshaped = new();
+    private readonly List<RigidBody> reshaped = new(16);
 
     /// <summary>Teleports bodies whose node was moved since the last step.</summary>
     private void SyncBodiesIn()

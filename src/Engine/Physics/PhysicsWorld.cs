@@ -21,7 +21,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     private readonly TriggerTracker triggers = new();
     private readonly ContactTracker contacts = new();
     private readonly PairFilter filter;
-    private readonly List<RigidBody> bodies = new();
+    private readonly List<RigidBody> bodies = new(64);
     private ColliderSlot[] colliderSlots = new ColliderSlot[64];
     private int colliderCount;
     private readonly Action<SceneObject> layerChanged;

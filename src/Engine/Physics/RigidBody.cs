@@ -26,6 +26,9 @@ public sealed class RigidBody : Component
     /// <summary>The world's state of this body while it is in a world; null otherwise.</summary>
     [RuntimeState] internal BodyLink? link;
 
+    /// <summary>The link of the body's last stay in a world, kept so that joining again allocates nothing.</summary>
+    [RuntimeState] internal BodyLink? retiredLink;
+
     /// <summary>Mass in kilograms, 1 unless set; values below 1e-7 are raised to it.</summary>
     public float Mass
     {

@@ -8,10 +8,11 @@ namespace Stackway.Engine;
 /// </remarks>
 internal sealed class TriggerTracker
 {
-    private readonly List<TriggerPair> now = new();
-    private readonly List<TriggerPair> entered = new();
-    private List<TriggerPair> before = new();
-    private List<TriggerPair> after = new();
+    // Sized for a level's worth of overlaps up front, so a running level does not grow them step by step.
+    private readonly List<TriggerPair> now = new(64);
+    private readonly List<TriggerPair> entered = new(64);
+    private List<TriggerPair> before = new(64);
+    private List<TriggerPair> after = new(64);
 
     /// <summary>Called by the narrow-phase filter during Jitter's step: record only, never call game code here.</summary>
     public void Record(Collider a, Collider b)

@@ -52,4 +52,36 @@ public class BodyReuseTests
         Assert.Equal(0, physics.SpareBodyCount);
         Assert.Equal(expected, reused);
     }
+
+    [Fact]
+    public void ABodySwitchedOffAndOnAgainLandsAsANewOneDoes()
+    {
+        var start = new Vector3(1f, 2f, -1f);
+        using var clean = TestHost.Create();
+        PhysicsScene.Ground();
+        var fresh = PhysicsScene.Body("box", start);
+        var freshLog = fresh.Log();
+        fresh.AddForce(new Vector3(30f, 0f, 0f));
+        clean.Step(60);
+
+        using var host = TestHost.Create();
+        PhysicsScene.Ground();
+        var body = PhysicsScene.Body("box", new Vector3(-3f, 0.5f, 2f));
+        body.AddForce(new Vector3(0f, 0f, 50f));
+        host.Step(20);
+        // A force still waiting for the next step leaves with the body.
+        body.AddForce(new Vector3(0f, 40f, 0f));
+        body.Object.SetActive(false);
+        body.Node.Position = start;
+        body.Node.Rotation = System.Numerics.Quaternion.Identity;
+        body.Object.SetActive(true);
+        var log = body.Log();
+        body.AddForce(new Vector3(30f, 0f, 0f));
+        host.Step(60);
+
+        Assert.Equal(fresh.Node.Position, body.Node.Position);
+        Assert.Equal(fresh.Node.Rotation, body.Node.Rotation);
+        Assert.Single(log.Of("begin"));
+        Assert.Equal(freshLog.Entries.Select(e => (e.Kind, e.Step, e.Point)), log.Entries.Select(e => (e.Kind, e.Step - 20, e.Point)));
+    }
 }
