@@ -18,7 +18,11 @@ public abstract class Collider : Component
     /// <summary>The world's state of this collider while it is in a world; null otherwise.</summary>
     [RuntimeState] internal ColliderLink? link;
 
-    /// <summary>The link of the collider's last stay in a world, kept so that joining again allocates nothing.</summary>
+    /// <summary>
+    /// The link of the collider's last stay in a world, kept so that joining again allocates nothing. Its shape comes
+    /// back with it and never goes to another collider: Jitter orders a pair by shape id, and a shape handed on would
+    /// make a later scene of the same host play differently from a fresh host.
+    /// </summary>
     [RuntimeState] internal ColliderLink? retiredLink;
 
     /// <summary>A trigger reports <see cref="Component.OnTriggerEnter"/> when something starts to overlap it and never pushes back.</summary>
