@@ -22,7 +22,8 @@ internal sealed class BodyLink
     public JBody Body { get; private set; }
 
     /// <summary>The colliders that joined this body, in the order they joined.</summary>
-    public List<Collider> Colliders { get; } = new();
+    /// <remarks>Room for a few from the start: colliders join during a step, which must not allocate.</remarks>
+    public List<Collider> Colliders { get; } = new(4);
 
     /// <summary>Index in the world's body list.</summary>
     public int Slot;
