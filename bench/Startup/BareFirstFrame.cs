@@ -8,8 +8,9 @@ namespace Stackway.Bench;
 /// It compiles one lighting shader (a directional light, ambient and fog) and loads the interface font as the game
 /// does (DejaVu Sans Bold at 64 px, the same codepoints, bilinear); then per frame: the sky gradient; a ground slab
 /// and a water plane that fill the lower part of the frame and a stack of blocks, 43 instances of one cube mesh in 17
-/// instanced draws, as the game's first frame has; and the interface: four rounded panels, a coin and eight lines of
-/// text, the title outlined in eight passes.
+/// instanced draws, as the game's first frame has; and the interface: two rounded panels and three buttons (each a
+/// face over a darker lip), a coin, and eight lines of text, each outlined in eight passes under its fill as the game's
+/// labels are.
 /// </summary>
 internal sealed unsafe class BareFirstFrame : IDisposable
 {
@@ -129,28 +130,42 @@ internal sealed unsafe class BareFirstFrame : IDisposable
 
     private void DrawInterface(int w)
     {
-        var panel = new Color(40, 90, 50, 200);
         Raylib.DrawRectangleRounded(new Rectangle(20, 30, 170, 55), 0.6f, 8, new Color(40, 60, 90, 200));
-        Raylib.DrawRectangleRounded(new Rectangle(455, 25, 65, 70), 0.3f, 8, new Color(50, 120, 230, 255));
-        Raylib.DrawRectangleRounded(new Rectangle(110, 683, 320, 85), 0.3f, 8, panel);
-        Raylib.DrawRectangleRounded(new Rectangle(115, 785, 310, 95), 0.5f, 8, new Color(50, 190, 100, 255));
         Raylib.DrawCircle(48, 57, 20, new Color(240, 180, 30, 255));
-        const string title = "STACKWAY";
-        var size = Raylib.MeasureTextEx(font, title, 56, 1f);
-        var at = new Vector2((w - size.X) / 2, 135);
-        for (int dx = -1; dx <= 1; dx++)
-            for (int dy = -1; dy <= 1; dy++)
-                if (dx != 0 || dy != 0)
-                    Raylib.DrawTextEx(font, title, at + new Vector2(dx * 3, dy * 3), 56, 1f, Color.Black);
-        Raylib.DrawTextEx(font, title, at, 56, 1f, new Color(255, 240, 190, 255));
+        Raylib.DrawRing(new Vector2(48, 57), 14, 18, 0, 360, 36, new Color(200, 140, 20, 255));
+        Button(new Rectangle(455, 25, 65, 70), new Color(50, 120, 230, 255));
+        Button(new Rectangle(448, 505, 75, 75), new Color(50, 120, 230, 255));
+        Raylib.DrawRectangleRounded(new Rectangle(110, 683, 320, 85), 0.3f, 8, new Color(40, 90, 50, 200));
+        Button(new Rectangle(115, 785, 310, 95), new Color(50, 190, 100, 255));
+        Outlined("STACKWAY", 56, new Vector2(w / 2f, 160), new Color(255, 240, 190, 255));
         for (int i = 0; i < lines.Length; i++)
         {
             float fontSize = i == 1 || i == 4 ? 38 : 26;
-            var s = Raylib.MeasureTextEx(font, lines[i], fontSize, 1f);
-            float y = i switch { 0 => 210, 1 => 255, 2 => 692, 3 => 732, 4 => 810, 5 => 43, _ => 525 };
-            float x = i switch { 5 => 75, 6 => 475, _ => (w - s.X) / 2 };
-            Raylib.DrawTextEx(font, lines[i], new Vector2(x, y), fontSize, 1f, Color.White);
+            float y = i switch { 0 => 224, 1 => 272, 2 => 708, 3 => 745, 4 => 830, 5 => 57, _ => 541 };
+            float x = i switch { 5 => 87, 6 => 485, _ => w / 2f };
+            Outlined(lines[i], fontSize, new Vector2(x, y), Color.White);
         }
+    }
+
+    /// <summary>A button as the game draws one: a darker lip just below a rounded face.</summary>
+    private static void Button(Rectangle face, Color color)
+    {
+        var lip = new Color((byte)(color.R * 0.55f), (byte)(color.G * 0.55f), (byte)(color.B * 0.55f), color.A);
+        Raylib.DrawRectangleRounded(face with { Y = face.Y + 12 }, 0.5f, 8, lip);
+        Raylib.DrawRectangleRounded(face, 0.5f, 8, color);
+    }
+
+    /// <summary>A line centred on <paramref name="centre"/>, outlined in eight passes under its fill, as the game's labels are.</summary>
+    private void Outlined(string text, float fontSize, Vector2 centre, Color color)
+    {
+        var at = centre - Raylib.MeasureTextEx(font, text, fontSize, 1f) / 2;
+        float width = MathF.Max(3f, fontSize / 14f);
+        var outline = new Color(0, 0, 0, 180);
+        for (int dx = -1; dx <= 1; dx++)
+            for (int dy = -1; dy <= 1; dy++)
+                if (dx != 0 || dy != 0)
+                    Raylib.DrawTextEx(font, text, at + new Vector2(dx, dy) * width, fontSize, 1f, outline);
+        Raylib.DrawTextEx(font, text, at, fontSize, 1f, color);
     }
 
     /// <summary>The codepoints the game's font atlas holds.</summary>

@@ -22,8 +22,9 @@ internal static class JitProfile
         ProfileOptimization.StartProfile(FileNameFor(args));
     }
 
-    /// <summary>The record of a run with <paramref name="args"/>: one for the level tools, one for everything else.</summary>
+    /// <summary>The record of a run with <paramref name="args"/>: one for each level tool, headless runs and window runs.</summary>
     internal static string FileNameFor(string[] args) =>
         args.Contains("--validate-levels") ? "validate.jitprofile" :
-        args.Contains("--generate-levels") ? "generate.jitprofile" : "play.jitprofile";
+        args.Contains("--generate-levels") ? "generate.jitprofile" :
+        args.Contains("--headless") ? "headless.jitprofile" : "play.jitprofile";
 }

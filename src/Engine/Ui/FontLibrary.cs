@@ -8,34 +8,21 @@ namespace Stackway.Engine;
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    private const int BaseSize = 64;
     private const int LookupSize = 0x2800;
-
-    private static readonly string[] candidates =
-    [
-        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/dejavu-sans-fonts/DejaVuSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/truetype/liberation2/LiberationSans-Bold.ttf",
-        "/usr/share/fonts/liberation-sans/LiberationSans-Bold.ttf",
-        "/Library/Fonts/Arial Bold.ttf",
-        "C:\\Windows\\Fonts\\arialbd.ttf",
-    ];
 
     private readonly int[] glyphIndex = new int[LookupSize];
     private readonly bool owned;
     private readonly int fallbackGlyph;
     private Font font;
 
-    public FontLibrary(EngineLog? log)
+    /// <param name="log">Receives the warning when no font could be loaded.</param>
+    /// <param name="atlas">The font rasterised ahead (<see cref="FontAtlas.MakeInBackground"/>), or null when none could be.</param>
+    /// <param name="path">The font file that was tried, or null when none was found.</param>
+    public FontLibrary(EngineLog? log, FontAtlas? atlas, string? path)
     {
-        var path = Array.Find(candidates, File.Exists);
-        if (path is not null)
+        if (atlas is not null)
         {
-            var codepoints = Codepoints();
-            font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
+            font = atlas.Upload();
             owned = Raylib.IsFontValid(font);
         }
         if (!owned)
@@ -81,18 +68,6 @@ internal sealed class FontLibrary : IDisposable
         if (advance == 0f)
             advance = font.Recs[glyph].Width;
         return advance * size / font.BaseSize;
-    }
-
-    private static int[] Codepoints()
-    {
-        var list = new List<int>();
-        for (int c = 32; c < 127; c++)
-            list.Add(c);
-        for (int c = 160; c < 384; c++)
-            list.Add(c);
-        foreach (char c in "×÷•…–—‘’‚“”„€₩£¥←↑→↓★☆♥♪✓✔✕✖↻⟳∞≈≠≤≥±")
-            list.Add(c);
-        return list.ToArray();
     }
 
     public void Dispose()

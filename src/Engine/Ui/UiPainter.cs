@@ -9,9 +9,11 @@ internal sealed class UiPainter : IDisposable
     private readonly ScreenIconCanvas icons = new();
     private readonly Dictionary<Sprite, Texture2D> textures = new(ReferenceEqualityComparer.Instance);
 
-    public UiPainter(EngineLog? log)
+    /// <param name="log">Receives the warning when no font could be loaded.</param>
+    /// <param name="font">The font rasterised ahead and the file it came from (<see cref="FontAtlas.MakeInBackground"/>).</param>
+    public UiPainter(EngineLog? log, (FontAtlas? Atlas, string? Path) font)
     {
-        Text = new TextPainter(new FontLibrary(log));
+        Text = new TextPainter(new FontLibrary(log, font.Atlas, font.Path));
     }
 
     public TextPainter Text { get; }

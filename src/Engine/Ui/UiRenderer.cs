@@ -5,9 +5,11 @@ internal sealed class UiRenderer : IDisposable
 {
     private readonly UiPainter painter;
 
-    public UiRenderer(EngineLog? log)
+    /// <param name="log">Receives the warning when no font could be loaded.</param>
+    /// <param name="font">The font rasterised ahead and the file it came from (<see cref="FontAtlas.MakeInBackground"/>).</param>
+    public UiRenderer(EngineLog? log, (FontAtlas? Atlas, string? Path) font)
     {
-        painter = new UiPainter(log);
+        painter = new UiPainter(log, font);
     }
 
     public void Draw(GameHost host)

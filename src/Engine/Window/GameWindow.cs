@@ -41,6 +41,8 @@ public sealed class GameWindow : IDisposable
         if (options.Hidden)
             flags |= ConfigFlags.HiddenWindow;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The glyphs need no window: they are rasterised while it opens.
+        var font = FontAtlas.MakeInBackground();
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, options.Title);
         StartupTrace.Mark("window created");
@@ -52,7 +54,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetTargetFPS(0);
         devices = new DeviceSampler(X11ButtonWatch.TryOpen());
         scene = new SceneRenderer();
-        ui = new UiRenderer(log);
+        ui = new UiRenderer(log, font.GetAwaiter().GetResult());
         StartupTrace.Mark("renderers ready");
     }
 
