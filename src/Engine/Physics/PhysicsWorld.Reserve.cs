@@ -45,7 +45,10 @@ public sealed partial class PhysicsWorld
         var jb = world.CreateRigidBody();
         defaults ??= BodyDefaults.Of(jb);
         jb.MotionType = Jitter2.Dynamics.MotionType.Static;
-        reservedBodyLinks.Add(body, new BodyLink(this, jb));
+        var link = new BodyLink(this, jb);
+        // Room for the body's own collider at least, so the first one to join needs no list of its own.
+        link.Colliders.EnsureCapacity(1);
+        reservedBodyLinks.Add(body, link);
         bodies.EnsureCapacity(bodies.Count + reservedBodies + 1);
     }
 

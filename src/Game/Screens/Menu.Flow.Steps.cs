@@ -53,6 +53,8 @@ public partial class Menu
         ResetRunRewards();
         DropBlockCountTexts();
         GameSoundManager.Instance?.PlayBgm(false, 0f);
+        if (LevelScenes.IsLevelScene(level))
+            StockUpRun();
     }
 
     private void SetInGame()

@@ -130,7 +130,7 @@ public partial class Menu
                 return pooled;
             }
         }
-        var copy = SceneObject.Instantiate(template.Object, template.Node.Parent);
+        var copy = NewFloatingText(template, template.Node.Parent);
         copy.Node.LocalScale = template.Node.LocalScale;
         var label = copy.GetComponent<Label>()!;
         PooledTxtBlockCount.Add(label);

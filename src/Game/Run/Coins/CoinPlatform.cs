@@ -19,6 +19,9 @@ public class CoinPlatform : Component
     /// <summary>Seconds the icon flies.</summary>
     public const float FlightTime = 0.8f;
 
+    [RuntimeState] private SceneObject? flyingIcon;
+    [RuntimeState] private Action? arrive;
+
     /// <inheritdoc />
     protected override void OnTriggerEnter(Collider other)
     {
@@ -33,13 +36,23 @@ public class CoinPlatform : Component
             Arrive(null);
             return;
         }
-        var icon = SceneObject.Instantiate(menu.GoGoldIcon, menu.Node);
+        var icon = menu.NewGoldIcon();
         icon.Node.LocalScale = Vector3.One;
         icon.Node.Position = ScreenPlaceOf(menu, Node.Position);
         icon.SetActive(true);
         var target = menu.TransIngameCurrGoldIcon?.Position ?? icon.Node.Position;
-        Tweens.Move(icon.Node, target, FlightTime).SetEase(Ease.OutQuart).OnComplete(() => Arrive(icon));
+        flyingIcon = icon;
+        Tweens.Move(icon.Node, target, FlightTime).SetEase(Ease.OutQuart).OnComplete(arrive);
     }
+
+    /// <inheritdoc />
+    protected override void OnCreate()
+    {
+        // Made with the coin, so collecting it makes no completion of its own.
+        arrive = ArriveWithIcon;
+    }
+
+    private void ArriveWithIcon() => Arrive(flyingIcon);
 
     /// <summary>The world point on the interface over the world point <paramref name="world"/>.</summary>
     private static Vector3 ScreenPlaceOf(Menu menu, Vector3 world)

@@ -1,0 +1,66 @@
+using Stackway.Engine;
+using Stackway.Game.Data;
+using Stackway.Game.Run;
+using Stackway.Game.Run.Coins;
+using Stackway.Game.Run.Course;
+using Stackway.Game.Util;
+
+namespace Stackway.Game.Screens;
+
+/// <summary>
+/// What a run shows, made when its level loads, so the run itself makes none of it: the flying gold icons of the
+/// level's coins, copies of the floating text label for the pool to take when every label is in flight, and the
+/// texts of the scores and gold totals the run can reach.
+/// </summary>
+public partial class Menu
+{
+    /// <summary>Floating labels made ahead: more than are ever in flight at once, 0.12 s apart.</summary>
+    private const int FloatingTextStock = 8;
+
+    [RuntimeState] private PreparedCopies? spareGoldIcons;
+    [RuntimeState] private PreparedCopies? spareFloatingTexts;
+
+    private void StockUpRun()
+    {
+        spareGoldIcons?.Clear();
+        spareGoldIcons = null;
+        int coins = EngineObject.FindObjectsOfType<CoinPlatform>().Count;
+        if (GoGoldIcon is not null && coins > 0)
+            spareGoldIcons = new PreparedCopies(GoGoldIcon, coins);
+        if (GameDataManager.Instance is { } data)
+            GroupedNumbers.Prepare(data.Gold, CoinPlatform.GoldPerCoin, coins + 1);
+        PrepareScoreTexts();
+        // The pool keeps its labels for good, so one stock of copies serves every level after.
+        if (TxtBlockCount is not null && spareFloatingTexts is null)
+            spareFloatingTexts = new PreparedCopies(TxtBlockCount.Object, FloatingTextStock);
+    }
+
+    /// <summary>Every score up to the most the level gives: each block laid and each block picked up scores.</summary>
+    private static void PrepareScoreTexts()
+    {
+        if (GameConfigManager.Instance is not { } config)
+            return;
+        int use = Math.Max(config.AddScorePerUseBlock, 0), gain = Math.Max(config.AddScorePerGainBlock, 0);
+        int step = Gcd(use, gain);
+        if (step == 0)
+            return;
+        long gained = 0;
+        foreach (var pile in EngineObject.FindObjectsOfType<AddPlatforms>())
+            gained += Math.Max(pile.addNumber, 0);
+        long laid = Math.Max(Prefs.GetInt(RunKeys.PlatformsNumber), 0) + gained;
+        long most = use * laid + gain * gained;
+        GroupedNumbers.Prepare(0, step, (int)Math.Min(most / step + 1, GroupedNumbers.Capacity));
+    }
+
+    private static int Gcd(int a, int b) => b == 0 ? a : Gcd(b, a % b);
+
+    /// <summary>A new flying gold icon under this object, as a copy of <see cref="GoGoldIcon"/> made now would be.</summary>
+    internal SceneObject NewGoldIcon() =>
+        spareGoldIcons is not null ? spareGoldIcons.Take(Node) : SceneObject.Instantiate(GoGoldIcon!, Node);
+
+    /// <summary>A new floating label under <paramref name="parent"/>, as a copy of <paramref name="template"/> made now would be.</summary>
+    private SceneObject NewFloatingText(Label template, Node? parent) =>
+        spareFloatingTexts is not null && ReferenceEquals(spareFloatingTexts.Original, template.Object)
+            ? spareFloatingTexts.Take(parent)
+            : SceneObject.Instantiate(template.Object, parent);
+}
