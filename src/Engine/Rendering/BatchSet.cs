@@ -18,6 +18,9 @@ internal sealed class BatchSet
 
     public int InstanceCount { get; private set; }
 
+    /// <summary>Every batch made so far, drawn this frame or not.</summary>
+    public IEnumerable<InstanceBatch> All => byKey.Values;
+
     public void Begin()
     {
         foreach (var b in opaque)
@@ -31,20 +34,55 @@ internal sealed class BatchSet
 
     public void Add(Mesh mesh, Material material, in Matrix4x4 world, Color color)
     {
+        var batch = BatchFor(mesh, material);
+        Enter(batch);
+        batch.Add(world, color);
+    }
+
+    /// <summary>Adds a renderer's instance through its cache, which remembers its batch between frames.</summary>
+    public void Add(MeshRenderer renderer, ref DrawCache cache)
+    {
+        var material = renderer.Material;
+        if (!ReferenceEquals(cache.Owner, this) || !ReferenceEquals(cache.Material, material) || !ReferenceEquals(cache.Batch!.Mesh, cache.Mesh))
+        {
+            cache.Batch = BatchFor(cache.Mesh!, material);
+            cache.Material = material;
+            cache.Owner = this;
+        }
+        var batch = cache.Batch;
+        Enter(batch);
+        batch.AddTransposed(cache.Transposed, material.Color);
+    }
+
+    private InstanceBatch BatchFor(Mesh mesh, Material material)
+    {
         if (!byKey.TryGetValue((mesh, material), out var batch))
         {
             batch = new InstanceBatch(mesh, material);
             byKey[(mesh, material)] = batch;
         }
+        return batch;
+    }
+
+    /// <summary>Lists a batch for this frame on its first instance; a material that turned see-through since last frame goes with the blended ones.</summary>
+    private void Enter(InstanceBatch batch)
+    {
         if (batch.Count == 0)
-            (material.IsTransparent ? transparent : opaque).Add(batch);
-        batch.Add(world, color);
+            (batch.Material.IsTransparent ? transparent : opaque).Add(batch);
         InstanceCount++;
     }
 
     public void End()
     {
-        if (transparent.Count > 1)
+        if (transparent.Count > 1 && !InQueueOrder())
             transparent.Sort(byQueue);
+    }
+
+    private bool InQueueOrder()
+    {
+        for (int i = 1; i < transparent.Count; i++)
+            if (transparent[i - 1].Material.RenderQueue > transparent[i].Material.RenderQueue)
+                return false;
+        return true;
     }
 }

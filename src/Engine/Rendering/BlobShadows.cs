@@ -30,7 +30,7 @@ internal sealed class BlobShadows
         if (boxes.Length < renderers.Length)
             Array.Resize(ref boxes, Math.Max(renderers.Length, boxes.Length * 2));
         for (int i = 0; i < renderers.Length; i++)
-            boxes[i] = renderers[i].Bounds;
+            boxes[i] = renderers[i].Drawn.Bounds;
         var all = boxes.AsSpan(0, renderers.Length);
         for (int i = 0; i < renderers.Length; i++)
         {

@@ -7,6 +7,7 @@ public sealed class MeshRenderer : Component, ISlotted
 {
     private Material material = DefaultMaterial;
     [RuntimeState] private int slot;
+    [RuntimeState] private DrawCache drawCache;
 
     /// <summary>The grey material of renderers that were given none; shared, so it cannot be recoloured.</summary>
     internal static readonly Material DefaultMaterial = new(new Color(0.75f, 0.75f, 0.75f), "Default", locked: true);
@@ -42,6 +43,26 @@ public sealed class MeshRenderer : Component, ISlotted
 
     /// <summary>The world-space box around the mesh as it is placed now.</summary>
     public Bounds Bounds => Transform(Mesh.LocalBounds, Node.LocalToWorld);
+
+    /// <summary>The renderer's cached drawing data, worked out again if its node or mesh changed since.</summary>
+    internal ref DrawCache Drawn
+    {
+        get
+        {
+            ref var c = ref drawCache;
+            var node = Node;
+            if (!c.Valid || c.Version != node.Version || !ReferenceEquals(c.Mesh, Mesh))
+            {
+                var m = node.LocalToWorld;
+                c.Bounds = Transform(Mesh.LocalBounds, m);
+                c.Transposed = Matrix4x4.Transpose(m);
+                c.Version = node.Version;
+                c.Mesh = Mesh;
+                c.Valid = true;
+            }
+            return ref c;
+        }
+    }
 
     int ISlotted.Slot
     {

@@ -7,7 +7,11 @@ namespace Stackway.Engine;
 /// Draws a host's 3D scene through its main camera: the sky, every visible renderer batched by mesh and material,
 /// blob shadows, then blended materials and particles. Needs an open window.
 /// </summary>
-/// <remarks>Nothing is allocated per frame once every batch has been seen.</remarks>
+/// <remarks>
+/// Nothing is allocated per frame once every batch has been seen. Static scenery costs little per frame: each
+/// renderer keeps its transform and box until its node moves, and each batch keeps its instances on the graphics card
+/// until they change.
+/// </remarks>
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly SurfaceShaders shaders = new();
@@ -41,8 +45,9 @@ internal sealed class SceneRenderer : IDisposable
         Raylib.BeginMode3D(new Camera3D(Vector3.Zero, Vector3.UnitZ, Vector3.UnitY, view.FieldOfView, CameraProjection.Perspective));
         Rlgl.SetMatrixProjection(Matrix4x4.Transpose(view.Projection));
         Rlgl.SetMatrixModelView(Matrix4x4.Transpose(view.View));
+        var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         // Wrapped so the moving surfaces keep float precision in long sessions.
-        shaders.SetScene(world.Settings, view.Position, (float)(host.Time.FrameTime % 3600.0));
+        shaders.SetScene(world.Settings, view.Position, (float)(host.Time.FrameTime % 3600.0), mvp);
         LastBatchCount = 0;
         foreach (var batch in batches.Opaque)
             DrawBatch(batch);
@@ -61,10 +66,9 @@ internal sealed class SceneRenderer : IDisposable
         batches.Begin();
         foreach (var r in renderers)
         {
-            var m = r.Node.LocalToWorld;
-            if (!frustum.Intersects(MeshRenderer.Transform(r.Mesh.LocalBounds, m)))
-                continue;
-            batches.Add(r.Mesh, r.Material, m, r.Material.Color);
+            ref var cache = ref r.Drawn;
+            if (frustum.Intersects(cache.Bounds))
+                batches.Add(r, ref cache);
         }
         shadows.Collect(renderers, batches, shadowMaterial);
         ParticleBillboards.Collect(particles, cameraRotation, batches, particleMaterial);
@@ -92,19 +96,30 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>
+    /// One instanced draw through rlgl rather than raylib's instanced mesh draw, which would make, fill and delete an
+    /// instance buffer every call: the batch keeps its own and sends it only when its instances changed.
+    /// </summary>
     private unsafe void DrawBatch(InstanceBatch batch)
     {
         if (batch.Count == 0)
             return;
         var program = shaders.For(batch.Material);
         var gpu = meshes.Get(batch.Mesh);
-        fixed (Matrix4x4* transforms = batch.Transforms)
-            Raylib.DrawMeshInstanced(gpu, program.Material, transforms, batch.Count);
+        Rlgl.EnableShader(program.Shader.Id);
+        Rlgl.EnableVertexArray(gpu.VaoId);
+        (batch.Buffer ??= new InstanceBuffer()).Bind(batch);
+        Rlgl.DrawVertexArrayElementsInstanced(0, gpu.TriangleCount * 3, null, batch.Count);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableVertexBuffer();
+        Rlgl.DisableShader();
         LastBatchCount++;
     }
 
     public void Dispose()
     {
+        foreach (var batch in batches.All)
+            batch.Buffer?.Dispose();
         meshes.Dispose();
         shaders.Dispose();
     }

@@ -4,13 +4,12 @@ using System.Numerics;
 namespace Stackway.Engine;
 
 /// <summary>
-/// One compiled variant of the lighting shader and the material that carries it into raylib's draws. Remembers what it
-/// last uploaded, so a uniform is only sent when its value changes.
+/// One compiled variant of the lighting shader. Remembers what it last uploaded, so a uniform is only sent when its
+/// value changes.
 /// </summary>
 internal sealed class SurfaceProgram : IDisposable
 {
-    private readonly int lightDir, lightColor, ambient, emissive, viewPos, fogColor, fogRange, time, shininess;
-    private readonly Raylib_cs.Material material;
+    private readonly int mvp, lightDir, lightColor, ambient, emissive, viewPos, fogColor, fogRange, time, shininess;
     private SceneValues scene;
     private bool sceneSent;
     private Vector3 lastEmissive = new(float.NaN);
@@ -22,10 +21,7 @@ internal sealed class SurfaceProgram : IDisposable
         Shader = Raylib.LoadShaderFromMemory(vertex, fragment);
         if (!Raylib.IsShaderValid(Shader))
             throw new InvalidOperationException($"the lighting shader ({features}) did not compile: the graphics driver needs OpenGL 3.3");
-        unsafe
-        {
-            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Shader, "instanceTransform");
-        }
+        mvp = Raylib.GetShaderLocation(Shader, "mvp");
         lightDir = Raylib.GetShaderLocation(Shader, "lightDir");
         lightColor = Raylib.GetShaderLocation(Shader, "lightColor");
         ambient = Raylib.GetShaderLocation(Shader, "ambient");
@@ -35,14 +31,9 @@ internal sealed class SurfaceProgram : IDisposable
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         time = Raylib.GetShaderLocation(Shader, "time");
         shininess = Raylib.GetShaderLocation(Shader, "shininess");
-        material = Raylib.LoadMaterialDefault();
-        material.Shader = Shader;
     }
 
     public Shader Shader { get; }
-
-    /// <summary>The material handed to every draw with this variant: it only carries the shader.</summary>
-    public Raylib_cs.Material Material => material;
 
     /// <summary>Sends the frame's values this variant reads that differ from what it has.</summary>
     public void Use(in SceneValues values)
@@ -56,6 +47,8 @@ internal sealed class SurfaceProgram : IDisposable
         Send(fogColor, values.FogColor, scene.FogColor, all);
         if (fogRange >= 0 && (all || values.FogRange != scene.FogRange))
             Raylib.SetShaderValue(Shader, fogRange, values.FogRange, ShaderUniformDataType.Vec2);
+        if (all || values.Mvp != scene.Mvp)
+            Raylib.SetShaderValueMatrix(Shader, mvp, values.Mvp);
         if (time >= 0 && (all || values.Seconds != scene.Seconds))
             Raylib.SetShaderValue(Shader, time, values.Seconds, ShaderUniformDataType.Float);
         scene = values;
@@ -85,7 +78,6 @@ internal sealed class SurfaceProgram : IDisposable
 
     public void Dispose()
     {
-        // The material's maps belong to raylib's defaults; only the shader is ours to free.
         Raylib.UnloadShader(Shader);
     }
 }
@@ -98,4 +90,5 @@ internal readonly record struct SceneValues(
     Vector3 CameraPosition,
     Vector3 FogColor,
     Vector2 FogRange,
-    float Seconds);
+    float Seconds,
+    Matrix4x4 Mvp);

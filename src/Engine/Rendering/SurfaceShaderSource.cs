@@ -9,8 +9,7 @@ internal static class SurfaceShaderSource
     private const string Vertex = """
         in vec3 vertexPosition;
         in vec3 vertexNormal;
-        // One location in every variant: raylib leaves a mesh's instance attributes bound after a draw, and a
-        // variant whose linker put them elsewhere would read its normals from the stale instance buffer.
+        // One location in every variant, where the instance buffer is bound for each draw.
         layout(location = 8) in mat4 instanceTransform;
         uniform mat4 mvp;
         flat out vec4 fragTint;
@@ -22,7 +21,9 @@ internal static class SurfaceShaderSource
         #endif
         void main()
         {
-            mat4 m = instanceTransform;
+            // The buffer holds the batch's matrices as raylib lays them out in memory, so each attribute column
+            // is a row of the transform.
+            mat4 m = transpose(instanceTransform);
             fragTint = vec4(m[0][3], m[1][3], m[2][3], m[3][3]);
             mat3 basis = mat3(m);
             vec3 world = basis * vertexPosition + m[3].xyz;

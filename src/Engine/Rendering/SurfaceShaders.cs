@@ -15,12 +15,12 @@ internal sealed class SurfaceShaders : IDisposable
     /// <summary>Variants compiled so far.</summary>
     public int CompiledCount { get; private set; }
 
-    /// <summary>Takes the frame's values; <paramref name="seconds"/> drives the moving surfaces.</summary>
-    public void SetScene(RenderSettingsState settings, Vector3 cameraPosition, float seconds)
+    /// <summary>Takes the frame's values; <paramref name="seconds"/> drives the moving surfaces; <paramref name="mvp"/> is the view and projection in raylib's layout.</summary>
+    public void SetScene(RenderSettingsState settings, Vector3 cameraPosition, float seconds, in Matrix4x4 mvp)
     {
         fog = settings.Fog;
         scene = new SceneValues(settings.LightDirection, Rgb(settings.LightColor), Rgb(settings.AmbientColor), cameraPosition,
-            Rgb(settings.FogColor), new Vector2(settings.FogStart, settings.FogEnd), seconds);
+            Rgb(settings.FogColor), new Vector2(settings.FogStart, settings.FogEnd), seconds, mvp);
     }
 
     /// <summary>The variant for <paramref name="surface"/>, with this frame's values and the surface's own sent.</summary>
