@@ -49,6 +49,9 @@ internal sealed class BodyLink
     /// <summary>Queued for a mass and inertia update before the next step.</summary>
     public bool ShapesChanged;
 
+    /// <summary>The shapes changed while the body could not turn; the inertia is brought up to date once it can.</summary>
+    public bool InertiaStale;
+
     /// <summary>This link for a body joining again, on <paramref name="body"/>, with nothing left from its last stay.</summary>
     public BodyLink Rejoin(JBody body)
     {
@@ -63,6 +66,7 @@ internal sealed class BodyLink
         WakePending = false;
         RestingBeforeStep = false;
         ShapesChanged = false;
+        InertiaStale = false;
         return this;
     }
 }

@@ -1,3 +1,4 @@
+using Jitter2.Dynamics;
 using System.Numerics;
 
 namespace Stackway.Engine;
@@ -83,9 +84,16 @@ public sealed partial class PhysicsWorld
             if (rb.link is not { } link)
                 continue;
             link.ShapesChanged = false;
-            link.Body.SetMassInertia(rb.Mass);
             rb.WakeUp();
+            // Jitter zeroes the inverse inertia of a body that may not turn, so the character (whose backpack moves
+            // within it every step) need not have it recomputed each time; the mass stays as set either way.
             ReshapeCount++;
+            if ((link.Body.AllowedMotion & MotionAxes.Angular) == 0)
+            {
+                link.InertiaStale = true;
+                continue;
+            }
+            link.Body.SetMassInertia(rb.Mass);
         }
         reshaped.Clear();
     }

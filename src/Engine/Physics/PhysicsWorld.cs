@@ -60,7 +60,7 @@ public sealed partial class PhysicsWorld : IEngineSystem
     /// <summary>Number of enabled colliders in the world.</summary>
     public int ColliderCount => colliderCount;
 
-    /// <summary>How many times a body's mass and inertia were recomputed after its colliders changed.</summary>
+    /// <summary>How many times a body took in a change of its colliders (its inertia recomputed, or left for when it may turn).</summary>
     internal int ReshapeCount { get; private set; }
 
     /// <summary>Makes colliders on <paramref name="layerA"/> and <paramref name="layerB"/> pass through each other (or not), triggers included.</summary>

@@ -36,7 +36,10 @@ public sealed class RigidBody : Component
         set
         {
             mass = MathF.Max(value, 1e-7f);
-            link?.Body.SetMassInertia(mass);
+            if (link is null)
+                return;
+            link.Body.SetMassInertia(mass);
+            link.InertiaStale = false;
         }
     }
 
@@ -116,6 +119,11 @@ public sealed class RigidBody : Component
             if (link is null)
                 return;
             link.Body.AllowedMotion = ToMotionAxes(value);
+            if (link.InertiaStale && (link.Body.AllowedMotion & MotionAxes.Angular) != 0)
+            {
+                link.InertiaStale = false;
+                link.Body.SetMassInertia(mass);
+            }
             WakeUp();
         }
     }

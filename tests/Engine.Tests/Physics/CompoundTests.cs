@@ -66,6 +66,33 @@ public class CompoundTests
     }
 
     [Fact]
+    public void ABodyFreedToTurnTurnsAsTheShapeItTookWhileLockedSays()
+    {
+        var placed = new Vector3(1.5f, -1f, 0f);
+        using var clean = TestHost.Create();
+        PhysicsScene.Ground();
+        var (reference, referenceLeg) = BodyWithLeg();
+        referenceLeg.Node.LocalPosition = placed;
+        reference.Constraints = RigidbodyConstraints.None;
+        clean.Step(110);
+
+        using var host = TestHost.Create();
+        PhysicsScene.Ground();
+        var (body, leg) = BodyWithLeg();
+        host.Step(5);
+        leg.Node.LocalPosition = placed;
+        host.Step(5);
+        body.Constraints = RigidbodyConstraints.None;
+        host.Step(100);
+
+        // Both fall straight until the off-centre leg lands first and tips the body over, by as much as the inertia of
+        // the shape with the moved leg lets it.
+        Assert.NotEqual(Quaternion.Identity, reference.Node.Rotation);
+        Assert.Equal(reference.Node.Rotation, body.Node.Rotation);
+        Assert.Equal(reference.Node.Position, body.Node.Position);
+    }
+
+    [Fact]
     public void ReparentingMovesAColliderIntoOrOutOfABody()
     {
         using var host = TestHost.Create();
