@@ -152,6 +152,8 @@ public sealed class ParticleSystem : Component, ISlotted
     protected internal override void OnEnable()
     {
         Host.GetSystem<ParticleWorld>().Add(this);
+        // Room for the particles of a whole effect now, so playing it later allocates nothing.
+        EnsureCapacity(ParticlesAtOnce());
         // Creation runs before the effect counts as enabled, so the first enable is where it can start.
         if (!PlayOnCreate || startedOnCreate)
             return;
@@ -245,9 +247,18 @@ public sealed class ParticleSystem : Component, ISlotted
         return new Vector3(radius * MathF.Cos(angle), 0f, radius * MathF.Sin(angle));
     }
 
+    /// <summary>The most particles alive at once: one burst, or for a looping effect every burst still alive.</summary>
+    private int ParticlesAtOnce()
+    {
+        int burst = Math.Max(BurstCount, 0);
+        if (!Loop || Duration <= 0f)
+            return burst;
+        return burst * (int)Math.Min(Math.Ceiling(Lifetime / Duration) + 1, 64);
+    }
+
     private void EnsureCapacity(int needed)
     {
-        if (particles is not null && particles.Length >= needed)
+        if (needed <= 0 || (particles is not null && particles.Length >= needed))
             return;
         int size = Math.Max(needed, Math.Max(16, (particles?.Length ?? 0) * 2));
         Array.Resize(ref particles, size);
