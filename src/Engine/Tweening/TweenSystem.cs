@@ -31,6 +31,17 @@ public sealed class TweenSystem : IEngineSystem
     /// <summary>Tweens that have neither completed nor been killed.</summary>
     public int ActiveCount => aliveCount;
 
+    /// <summary>
+    /// Makes room for <paramref name="count"/> more tweens running at once than run now, so starting them later
+    /// allocates nothing; for a moment that may allocate, such as a level's start.
+    /// </summary>
+    public void Reserve(int count)
+    {
+        for (int i = pool.Count; i < count; i++)
+            pool.Push(new TweenCore());
+        tweens.EnsureCapacity(tweens.Count + count);
+    }
+
     internal TweenCore Rent(TweenKind kind)
     {
         var core = pool.Count > 0 ? pool.Pop() : new TweenCore();

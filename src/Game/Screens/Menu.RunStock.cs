@@ -30,6 +30,8 @@ public partial class Menu
         if (GameDataManager.Instance is { } data)
             GroupedNumbers.Prepare(data.Gold, CoinPlatform.GoldPerCoin, coins + 1);
         PrepareScoreTexts();
+        // Each flying icon and floating label runs its tweens: two per label, one per icon.
+        Tweens.System.Reserve(2 * FloatingTextStock + coins);
         // The pool keeps its labels for good, so one stock of copies serves every level after.
         if (TxtBlockCount is not null && spareFloatingTexts is null)
             spareFloatingTexts = new PreparedCopies(TxtBlockCount.Object, FloatingTextStock);

@@ -170,6 +170,21 @@ public class TweenControlTests
     }
 
     [Fact]
+    public void RoomMadeAheadStartsNothingAndTweensRunAsBefore()
+    {
+        using var host = TestHost.Create();
+        float a = 0f;
+        Tweens.System.Reserve(4);
+        Assert.Equal(0, Tweens.ActiveCount);
+
+        var tween = Tweens.To(() => a, v => a = v, 1f, 0.1f).SetEase(Ease.Linear);
+        host.Step(10);
+
+        Assert.False(tween.IsActive());
+        Assert.Equal(1f, a);
+    }
+
+    [Fact]
     public void ADefaultHandleIsStaleAndTouchesNothing()
     {
         using var host = TestHost.Create();
