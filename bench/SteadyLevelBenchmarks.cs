@@ -7,9 +7,11 @@ namespace Stackway.Bench;
 /// The steady stretch of a real level (level 5, the bot playing, from one second after Play for 12 seconds) through
 /// the whole engine and game, against the same Jitter2 world stepped bare over the same stretch: the same bodies,
 /// triggers and pair rules, the tiles and thrown blocks the run adds when it added them, the character on the same
-/// path. Figures are per physics step (one step a frame, as headless runs go). The Ratio column is the engine's
-/// overhead on the same world (goal at most 1.15); the Allocated column of the engine row is the game's and engine's
-/// allocation per step (goal 0 B), the bare row's is Jitter's own.
+/// path. Figures are per physics step (one step a frame, as headless runs go). The engine row is the whole fixed step,
+/// game logic included, so its Ratio column is for information; the engine's own physics step against the bare world
+/// (goal at most 1.15x) is a part of each frame and is timed by <see cref="PhysicsStepProbe"/>, which a run of this
+/// class adds to the summary line. The Allocated column of the engine row is the game's and engine's allocation per
+/// step (goal 0 B), the bare row's is Jitter's own.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 8, iterationCount: 15)]
