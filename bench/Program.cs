@@ -11,7 +11,8 @@ namespace Stackway.Bench;
 /// <c>--physics-probe</c> splits its physics step from the whole fixed step (a run of the steady level benchmarks
 /// adds that split to the summary line), and <c>--render-probe</c> measures the renderer against the bare raylib
 /// loop with their frames interleaved; <c>--allocation-probe</c> reports the bytes allocated per frame and per
-/// step over the steady stretch, by what happened in each frame.
+/// step over the steady stretch, by what happened in each frame; <c>--startup-probe [rounds]</c> runs the start-up
+/// benchmark's processes interleaved, round after round.
 /// </summary>
 public static class Program
 {
@@ -29,6 +30,8 @@ public static class Program
             ReportRenderProbe();
         else if (args is [AllocationProbe.Switch])
             AllocationProbe.Report();
+        else if (args is [StartupProbe.Switch, .. var rest])
+            StartupProbe.Report(rest is [var n] && int.TryParse(n, out int rounds) && rounds > 0 ? rounds : 15);
         else
             RunBenchmarks(args);
         return 0;

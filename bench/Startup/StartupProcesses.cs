@@ -1,0 +1,60 @@
+using System.Diagnostics;
+using System.Runtime.CompilerServices;
+
+namespace Stackway.Bench;
+
+/// <summary>
+/// The processes the start-up measurements launch: the game's plain build, its ReadyToRun build (published once into a
+/// temporary folder, as <c>play.sh</c> and <c>dotnet publish</c> make it) and this program's bare processes, each
+/// game run on a fresh data folder.
+/// </summary>
+internal sealed class StartupProcesses : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), $"stackway-bench-{Guid.NewGuid():N}");
+
+    public StartupProcesses()
+    {
+        string repo = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(ThisFile())!, "../.."));
+        Built = Path.Combine(repo, "src/Game/bin/Release/net10.0/Stackway");
+        Bench = Path.Combine(repo, "bench/bin/Release/net10.0/Bench");
+        foreach (var exe in new[] { Built, Bench })
+            if (!File.Exists(exe))
+                throw new InvalidOperationException($"{exe} is missing: build the solution in Release first");
+        string published = Path.Combine(root, "published");
+        Run("dotnet", $"publish \"{Path.Combine(repo, "src/Game")}\" -c Release -o \"{published}\" -v q");
+        Published = Path.Combine(published, "Stackway");
+    }
+
+    /// <summary>The plain build, what <c>dotnet run</c> starts.</summary>
+    public string Built { get; }
+
+    /// <summary>The ReadyToRun build.</summary>
+    public string Published { get; }
+
+    /// <summary>This program, for its bare processes.</summary>
+    public string Bench { get; }
+
+    /// <summary>The game's arguments for a start to its first level frame, headless or in the window.</summary>
+    public string GameArguments(bool headless) => $"{(headless ? "--headless " : "")}--frames 2 --data-dir \"{Path.Combine(root, Guid.NewGuid().ToString("N"))}\"";
+
+    /// <summary>Runs <paramref name="file"/> to its exit; throws with what it wrote when it fails.</summary>
+    public static void Run(string file, string arguments)
+    {
+        var start = new ProcessStartInfo(file, arguments) { RedirectStandardOutput = true, RedirectStandardError = true };
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{file} did not start");
+        // Drained as the child writes, so a full pipe never stalls it.
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        process.WaitForExit();
+        if (process.ExitCode != 0)
+            throw new InvalidOperationException($"{Path.GetFileName(file)} {arguments} exited with {process.ExitCode}: {errors.Result}{output.Result}");
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root))
+            Directory.Delete(root, recursive: true);
+    }
+
+    private static string ThisFile([CallerFilePath] string path = "") => path;
+}
