@@ -17,6 +17,9 @@ public partial class Menu
     /// <summary>Floating labels made ahead: more than are ever in flight at once, 0.12 s apart.</summary>
     private const int FloatingTextStock = 8;
 
+    /// <summary>Most score texts made at one level's start; a longer run makes the rest as it reaches them.</summary>
+    private const int ScoreTextStock = 1024;
+
     [RuntimeState] private PreparedCopies? spareGoldIcons;
     [RuntimeState] private PreparedCopies? spareFloatingTexts;
 
@@ -51,7 +54,7 @@ public partial class Menu
             gained += Math.Max(pile.addNumber, 0);
         long laid = Math.Max(Prefs.GetInt(RunKeys.PlatformsNumber), 0) + gained;
         long most = use * laid + gain * gained;
-        GroupedNumbers.Prepare(0, step, (int)Math.Min(most / step + 1, GroupedNumbers.Capacity));
+        GroupedNumbers.Prepare(0, step, (int)Math.Min(most / step + 1, ScoreTextStock));
     }
 
     private static int Gcd(int a, int b) => b == 0 ? a : Gcd(b, a % b);
