@@ -46,6 +46,32 @@ internal sealed class Lifecycle(GameHost host)
         spareBatches.Push(batch);
     }
 
+    /// <summary>Makes room in the per-frame lists for the components of <paramref name="tree"/>, a copy that joins later.</summary>
+    public void Reserve(SceneObject tree)
+    {
+        int frame = 0, step = 0, all = 0;
+        Count(tree, ref frame, ref step, ref all);
+        FrameList.Reserve(frame);
+        StepList.Reserve(step);
+        firstFramePending.EnsureCapacity(firstFramePending.Count + all);
+        firstFrameBatch.EnsureCapacity(firstFramePending.Capacity);
+        deferred.EnsureCapacity(deferred.Count + 8);
+    }
+
+    private static void Count(SceneObject obj, ref int frame, ref int step, ref int all)
+    {
+        for (int i = 0; i < obj.components.Count; i++)
+        {
+            var hooks = obj.components[i].hooks;
+            frame += hooks.Frame ? 1 : 0;
+            step += hooks.PhysicsStep ? 1 : 0;
+            all++;
+        }
+        var children = obj.Node.children;
+        for (int i = 0; i < children.Count; i++)
+            Count(children[i].Object, ref frame, ref step, ref all);
+    }
+
     public void ObjectAdded(SceneObject obj)
     {
         obj.ActiveInHierarchy = ComputeActive(obj);

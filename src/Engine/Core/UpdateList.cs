@@ -14,6 +14,13 @@ internal sealed class UpdateList(bool physicsStep)
 
     public void Add(Component c) => queued.Add((c, true));
 
+    /// <summary>Makes room for <paramref name="count"/> more members (and their queued joins) than there are now.</summary>
+    public void Reserve(int count)
+    {
+        items.EnsureCapacity(items.Count + count);
+        queued.EnsureCapacity(queued.Count + count);
+    }
+
     public void Remove(Component c) => queued.Add((c, false));
 
     public void Flush()

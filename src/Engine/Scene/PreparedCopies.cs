@@ -46,6 +46,16 @@ public sealed class PreparedCopies
             physics?.Reserve(copy);
             ready.Enqueue(copy);
         }
+        if (ready.Count > 0)
+            ReserveHooks(ready.Peek(), ready.Count);
+    }
+
+    /// <summary>Room in the host's per-frame lists for <paramref name="count"/> copies like <paramref name="copy"/> joining at once.</summary>
+    private static void ReserveHooks(SceneObject copy, int count)
+    {
+        var lifecycle = copy.Host.Lifecycle;
+        for (int i = 0; i < count; i++)
+            lifecycle.Reserve(copy);
     }
 
     /// <summary>Drops the copies not taken, with the room physics kept for them; call it when none will be needed.</summary>
