@@ -10,7 +10,7 @@ namespace Stackway.Bench;
 /// <c>--frame-probe</c> measures the slowest game-logic frame of the steady level stretch instead,
 /// <c>--physics-probe</c> splits its physics step from the whole fixed step (a run of the steady level benchmarks
 /// adds that split to the summary line), and <c>--render-probe</c> measures the renderer against the bare raylib
-/// loop with their frames interleaved; <c>--allocation-probe</c> reports the bytes allocated per frame and per
+/// loop with their frames interleaved (a run of the render benchmarks adds those ratios to the summary line); <c>--allocation-probe</c> reports the bytes allocated per frame and per
 /// step over the steady stretch, by what happened in each frame; <c>--startup-probe [rounds]</c> runs the start-up
 /// benchmark's processes interleaved, round after round.
 /// </summary>
@@ -56,6 +56,8 @@ public static class Program
         string line = RatioSummary.Line(summaries);
         if (summaries.Exists(s => s.BenchmarksCases.Any(b => b.Descriptor.Type == typeof(SteadyLevelBenchmarks))))
             line += "; " + PhysicsStepProbe.Measure().Summary;
+        if (summaries.Exists(s => s.BenchmarksCases.Any(b => b.Descriptor.Type == typeof(RenderBenchmarks))))
+            line += "; " + RenderProbe.Summary(RenderProbe.Measure());
         Console.WriteLine(line);
     }
 }

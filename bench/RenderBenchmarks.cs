@@ -10,7 +10,9 @@ namespace Stackway.Bench;
 /// <see cref="RenderScenes"/>': 2,000 boxes and a frame of a real level, each its own group with its bare loop as
 /// baseline; a third engine row adds a screen of widgets to the boxes to show their cost. Every frame ends with a
 /// full GPU finish on both sides. The Ratio column is the renderer's cost over the bare loop (goal at most 1.1);
-/// Allocated must read 0 B (or "-") throughout. For a ratio that machine load cannot skew, see <see cref="RenderProbe"/>.
+/// Allocated must read 0 B (or "-") throughout. Each row runs in its own process, minutes apart, so a change of machine
+/// load between them moves the ratio; the run's summary line adds <see cref="RenderProbe"/>'s ratios, measured with the
+/// two sides' frames interleaved, which load cannot skew that way.
 /// </summary>
 /// <remarks>
 /// Needs a display: run under <c>xvfb-run -a</c> on a machine without one, pinned to a few cores with <c>taskset</c>

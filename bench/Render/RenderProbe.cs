@@ -12,7 +12,7 @@ namespace Stackway.Bench;
 internal static class RenderProbe
 {
     private const int WarmFrames = 30;
-    private const int Rounds = 60;
+    private const int Rounds = 150;
     private const int FramesPerSide = 3;
 
     public readonly record struct Result(string Scene, double BareMs, double EngineMs, double LowRatio, double HighRatio, long EngineBytesPerFrame)
@@ -22,6 +22,11 @@ internal static class RenderProbe
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
             $"{Scene}: bare {BareMs:0.00} ms, engine {EngineMs:0.00} ms (medians) = {Ratio:0.000}x (goal at most 1.1; rounds' 10th to 90th percentile {LowRatio:0.000}x to {HighRatio:0.000}x), engine {EngineBytesPerFrame} B per frame");
     }
+
+    /// <summary>The ratios for the closing summary line of a benchmark run.</summary>
+    public static string Summary(IReadOnlyList<Result> results) =>
+        "render interleaved: " + string.Join(", ", results.Select(r => string.Create(CultureInfo.InvariantCulture,
+            $"{r.Scene} {r.EngineMs:0.00} ms = {r.Ratio:0.00}x bare {r.BareMs:0.00} ms, {r.EngineBytesPerFrame} B/frame")));
 
     public static IReadOnlyList<Result> Measure()
     {
