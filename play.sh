@@ -1,15 +1,21 @@
 #!/usr/bin/env bash
 # Plays the game from its precompiled (ReadyToRun) build, which starts about twice as fast as `dotnet run`. The build
-# is published into src/Game/bin/precompiled the first time and again whenever a source file is newer than it; every
-# option goes on to the game as it is.
+# is published into src/Game/bin/precompiled the first time and again whenever a source file was added, removed or
+# changed since; every option goes on to the game as it is.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 out="$here/src/Game/bin/precompiled"
 exe="$out/Stackway"
+stamp="$out/.sources"
+
+# Every source file with its time of last change, hashed: the build is stale when this differs from its stamp.
+sources() {
+  find "$here/src" "$here/Directory.Build.props" "$here/Directory.Packages.props" \( -name bin -o -name obj \) -prune \
+    -o -type f -printf '%p %T@\n' | LC_ALL=C sort | sha1sum
+}
 
 stale() {
-  [ ! -x "$exe" ] || [ -n "$(find "$here/src" "$here/Directory.Build.props" "$here/Directory.Packages.props" \
-    \( -name bin -o -name obj \) -prune -o -type f -newer "$exe" -print -quit)" ]
+  [ ! -x "$exe" ] || [ ! -f "$stamp" ] || [ "$(sources)" != "$(cat "$stamp")" ]
 }
 
 if stale; then
@@ -19,8 +25,9 @@ if stale; then
   command -v flock >/dev/null && flock 9
   if stale; then
     echo "publishing the precompiled build into $out ..." >&2
+    now="$(sources)"
     dotnet publish "$here/src/Game" -c Release -o "$out" -v quiet -nologo >&2
-    touch "$exe"
+    echo "$now" >"$stamp"
   fi
   exec 9>&-
 fi
