@@ -14,7 +14,8 @@ namespace Stackway.Bench;
 /// step (goal 0 B), the bare row's is Jitter's own.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 8, iterationCount: 15)]
+// The tiered JIT needs about fifteen stretches to settle the game's and Jitter's code: warm up well past that.
+[SimpleJob(launchCount: 1, warmupCount: 24, iterationCount: 15)]
 public class SteadyLevelBenchmarks
 {
     private string dataRoot = null!;

@@ -10,7 +10,9 @@ namespace Stackway.Bench;
 /// the game's collision and trigger handlers included) and (b) the whole frame of one fixed step (game logic, physics,
 /// everything), each against the bare world's step over the same stretch. Not a BenchmarkDotNet job, since (a) is a
 /// part of each frame: engine and bare runs alternate on fresh worlds after warm runs, and the figure is the median
-/// of the paired ratios, so a machine that drifts during the measurement skews both sides alike.
+/// of the paired ratios, so a machine that drifts during the measurement skews both sides alike. The tiered JIT takes
+/// about fifteen stretches (ten thousand steps) to settle both the game's and Jitter's code, so that many and more
+/// are played before anything counts.
 /// </summary>
 internal static class PhysicsStepProbe
 {
@@ -23,7 +25,7 @@ internal static class PhysicsStepProbe
             $"whole fixed step {FrameMicros:0.0} us = {FrameRatio:0.00}x bare");
     }
 
-    public static Result Measure(int warmRounds = 4, int measuredRounds = 15)
+    public static Result Measure(int warmRounds = 24, int measuredRounds = 21)
     {
         var root = Path.Combine(Path.GetTempPath(), $"stackway-physics-probe-{Guid.NewGuid():N}");
         try
