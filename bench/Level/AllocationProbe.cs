@@ -36,7 +36,7 @@ internal static class AllocationProbe
     }
 
     internal readonly record struct Stretch(string Name, long Frames, long Steps, long Bytes, long JitterBytes, int FramesThatAllocated,
-        IReadOnlyDictionary<Happened, long> BytesByEvent)
+        int SavesWritten, long AllThreadsBytes, IReadOnlyDictionary<Happened, long> BytesByEvent)
     {
         /// <summary>What the layers above Jitter allocated: everything but Jitter's own step.</summary>
         public long OwnBytes => Bytes - JitterBytes;
@@ -89,7 +89,8 @@ internal static class AllocationProbe
     {
         Console.WriteLine($"steady stretch allocation ({s.Name}): {s.BytesPerFrame:0.0} B per frame, {s.BytesPerStep:0.0} B per step (goal 0), " +
             $"{s.OwnBytes} B over {s.Frames} frames and {s.Steps} steps; Jitter's own step besides: {s.JitterBytes} B " +
-            $"({(s.Steps == 0 ? 0 : (double)s.JitterBytes / s.Steps):0.0} B per step, excepted); {s.FramesThatAllocated} frames allocated");
+            $"({(s.Steps == 0 ? 0 : (double)s.JitterBytes / s.Steps):0.0} B per step, excepted); {s.FramesThatAllocated} frames allocated; " +
+            $"{s.SavesWritten} saves written on the writer's thread; every thread together, Jitter and the writer included: {s.AllThreadsBytes} B");
         foreach (var (what, bytes) in s.BytesByEvent.OrderByDescending(p => p.Value))
             Console.WriteLine($"    {bytes,8} B (Jitter's included) in frames with: {(what == Happened.None ? "nothing of note" : what.ToString())}");
     }
@@ -127,6 +128,8 @@ internal static class AllocationProbe
         var jitter = new JitterMeter();
         jitter.Attach(host.GetSystem<PhysicsWorld>().Jitter);
         long bytes = 0, frames = 0, firstStep = host.Time.PhysicsStepCount;
+        int firstWrites = host.Prefs.WriteCount;
+        long allThreads = GC.GetTotalAllocatedBytes(precise: true);
         int allocating = 0;
         double end = host.Time.FrameTime + SteadyLevel.Steps * host.Time.FixedDeltaTime;
         while (host.Time.FrameTime < end - 1e-6)
@@ -154,6 +157,7 @@ internal static class AllocationProbe
                 what |= Happened.SaveWritten;
             byEvent[what] = byEvent.GetValueOrDefault(what) + used;
         }
-        return new Stretch(name, frames, host.Time.PhysicsStepCount - firstStep, bytes, jitter.Bytes, allocating, byEvent);
+        return new Stretch(name, frames, host.Time.PhysicsStepCount - firstStep, bytes, jitter.Bytes, allocating,
+            host.Prefs.WriteCount - firstWrites, GC.GetTotalAllocatedBytes(precise: true) - allThreads, byEvent);
     }
 }
