@@ -20,16 +20,20 @@ public class BrioTweenColor : BrioTween
     [RuntimeState] private Image? Img;
     [RuntimeState] private Label? Txt;
 
-    // Made once per component, so a fade that runs again makes no new delegates.
-    [RuntimeState] private Func<Color>? imageColor;
-    [RuntimeState] private Action<Color>? setImageColor;
-    [RuntimeState] private Func<Color>? textColor;
-    [RuntimeState] private Action<Color>? setTextColor;
+    // Made with the component and re-aimed at each copy as it is made, so a fade never makes delegates while it runs.
+    [BoundHandlers] private readonly Func<Color> imageColor;
+    [BoundHandlers] private readonly Action<Color> setImageColor;
+    [BoundHandlers] private readonly Func<Color> textColor;
+    [BoundHandlers] private readonly Action<Color> setTextColor;
 
     /// <summary>An endless fade back and forth.</summary>
     public BrioTweenColor()
     {
         LoopType = LoopType.Yoyo;
+        imageColor = ImageColor;
+        setImageColor = SetImageColor;
+        textColor = TextColor;
+        setTextColor = SetTextColor;
     }
 
     /// <inheritdoc />
@@ -49,13 +53,13 @@ public class BrioTweenColor : BrioTween
         {
             KillTween();
             Img.Color = StartColor;
-            Configure(Tweens.To(imageColor ??= ImageColor, setImageColor ??= SetImageColor, EndColor, Duration), callback);
+            Configure(Tweens.To(imageColor, setImageColor, EndColor, Duration), callback);
         }
         if (Txt is not null)
         {
             KillTween();
             Txt.Color = StartColor;
-            Configure(Tweens.To(textColor ??= TextColor, setTextColor ??= SetTextColor, EndColor, Duration), callback);
+            Configure(Tweens.To(textColor, setTextColor, EndColor, Duration), callback);
         }
     }
 

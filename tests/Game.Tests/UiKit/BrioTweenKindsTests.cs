@@ -211,6 +211,28 @@ public sealed class BrioTweenKindsTests : IDisposable
         Assert.Equal(start, label.Color);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ACopysFadeTintsTheCopyNeverTheOriginal(bool madeAhead)
+    {
+        Label? label = null;
+        var original = Spawn<BrioTweenColor>(t =>
+        {
+            t.StartColor = Color.White;
+            t.EndColor = new Color(1f, 1f, 1f, 0f);
+            t.Loop = 1;
+        }, o => label = o.AddComponent<Label>());
+        label!.Color = Color.Black;
+        var copy = madeAhead ? new PreparedCopies(original.Object, 1).Take() : SceneObject.Instantiate(original.Object);
+
+        copy.GetComponent<BrioTweenColor>()!.RunTween(null);
+        host.Step(25);
+
+        Assert.Equal(0.5f, copy.GetComponent<Label>()!.Color.A, 3);
+        Assert.Equal(Color.Black, label.Color);
+    }
+
     [Fact]
     public void ColorOnAnObjectWithNothingToTintDoesNothing()
     {
