@@ -45,7 +45,7 @@ public class FrameChangeTests(WindowFixture fixture)
 
     private static Color At(FrameImage frame, Camera camera, Vector3 world) => FramePixels.At(frame, camera.WorldToScreenPoint(world));
 
-    public static TheoryData<string> Changes => new() { "moved", "parent moved", "recoloured", "new material", "hidden", "added" };
+    public static TheoryData<string> Changes => new() { "moved", "parent moved", "recoloured", "new material", "hidden", "added", "copied" };
 
     [DisplayTheory]
     [MemberData(nameof(Changes))]
@@ -94,6 +94,11 @@ public class FrameChangeTests(WindowFixture fixture)
                     extra.AddComponent<MeshRenderer>().Material = row.Material;
                 }
                 expectedAt = new Vector3(5 - Count / 2f, 0f, 5f);
+                break;
+            case "copied":
+                // The copy starts with nothing cached of its own, whatever the original had.
+                expectedAt = spot + new Vector3(0f, 0f, 4f);
+                SceneObject.Instantiate(box.Object, expectedAt, Quaternion.Identity);
                 break;
         }
         var frame = fixture.Window.RenderAndCapture(host);
