@@ -4,14 +4,14 @@ namespace Stackway.Bench;
 
 /// <summary>
 /// Frame by frame over the steady stretch: the slowest game-logic frame and the bytes each frame allocated. Not a
-/// BenchmarkDotNet job, since the figure is a maximum: the stretch is played a few times first so the JIT has settled,
-/// then measured on fresh runs.
+/// BenchmarkDotNet job, since the figure is a maximum: the stretch is played first until the tiered JIT has settled
+/// (about fifteen stretches), then measured on fresh runs.
 /// </summary>
 internal static class FrameProbe
 {
     public readonly record struct Result(double MaxFrameMs, double MedianFrameMs, long BytesPerStep, int FramesThatAllocated);
 
-    public static Result Measure(int warmRuns = 6, int measuredRuns = 3)
+    public static Result Measure(int warmRuns = 20, int measuredRuns = 3)
     {
         var root = Path.Combine(Path.GetTempPath(), $"stackway-probe-{Guid.NewGuid():N}");
         try
