@@ -30,13 +30,29 @@ internal static class PreferenceJson
     ];
 
     /// <summary>Encodes every value as UTF-8 JSON text.</summary>
-    public static byte[] Encode(Dictionary<string, PreferenceValue> values)
+    public static byte[] Encode(Dictionary<string, PreferenceValue> values) => new Encoder().Encode(values).ToArray();
+
+    /// <summary>Encodes tables again and again into one kept buffer, so a periodic save allocates next to nothing.</summary>
+    /// <remarks>One thread at a time; the text returned holds until the next call.</remarks>
+    internal sealed class Encoder
     {
-        var keys = values.Keys.ToArray();
-        Array.Sort(keys, StringComparer.Ordinal);
-        var buffer = new ArrayBufferWriter<byte>();
-        using (var writer = new Utf8JsonWriter(buffer, writerOptions))
+        private readonly ArrayBufferWriter<byte> buffer = new(4096);
+        private readonly List<string> keys = new();
+        private readonly Utf8JsonWriter writer;
+
+        public Encoder()
         {
+            writer = new Utf8JsonWriter(buffer, writerOptions);
+        }
+
+        public ReadOnlySpan<byte> Encode(Dictionary<string, PreferenceValue> values)
+        {
+            keys.Clear();
+            foreach (string key in values.Keys)
+                keys.Add(key);
+            keys.Sort(StringComparer.Ordinal);
+            buffer.ResetWrittenCount();
+            writer.Reset(buffer);
             writer.WriteStartObject();
             writer.WriteNumber("version", Version);
             foreach (var (name, kind) in sections)
@@ -51,8 +67,9 @@ internal static class PreferenceJson
                 writer.WriteEndObject();
             }
             writer.WriteEndObject();
+            writer.Flush();
+            return buffer.WrittenSpan;
         }
-        return buffer.WrittenSpan.ToArray();
     }
 
     /// <summary>Decodes file bytes; on failure returns false and a short reason, and <paramref name="values"/> is empty.</summary>

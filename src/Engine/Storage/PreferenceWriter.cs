@@ -6,7 +6,8 @@ namespace Stackway.Engine;
 /// </summary>
 /// <remarks>
 /// A background snapshot is copied into one of a few kept tables, which the worker hands back once written, so the
-/// periodic save costs the main thread no allocation once the tables have their size.
+/// periodic save costs the main thread no allocation once the tables have their size; the file's text is encoded into a
+/// kept buffer too, under the same lock as the write.
 /// </remarks>
 internal sealed class PreferenceWriter : IThreadPoolWorkItem
 {
@@ -15,6 +16,7 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
     private readonly SavedFile file;
     private readonly EngineLog log;
     private readonly Stack<Dictionary<string, PreferenceValue>> spareTables = new();
+    private readonly PreferenceJson.Encoder encoder = new();
     private Dictionary<string, PreferenceValue>? pending;
     private long pendingVersion;
     private bool draining;
@@ -110,7 +112,7 @@ internal sealed class PreferenceWriter : IThreadPoolWorkItem
                 return;
             try
             {
-                file.Save(PreferenceJson.Encode(values));
+                file.Save(encoder.Encode(values));
                 Interlocked.Exchange(ref written, version);
                 Interlocked.Increment(ref writeCount);
                 errorLogged = false;

@@ -15,7 +15,9 @@ public sealed class SavedFile
     private readonly string subject;
     private readonly EngineLog log;
     private readonly Func<string> asideSuffix;
+    // What the file holds now, in a buffer kept from save to save; null until the file is known.
     private byte[]? onDisk;
+    private int onDiskLength;
 
     /// <param name="path">The file.</param>
     /// <param name="subject">Starts every log line ("preferences").</param>
@@ -56,6 +58,7 @@ public sealed class SavedFile
             if (decode(read.Bytes, out value, out problem))
             {
                 onDisk = read.Bytes;
+                onDiskLength = read.Bytes.Length;
                 recovered = false;
                 return true;
             }
@@ -91,12 +94,19 @@ public sealed class SavedFile
 
     /// <summary>Writes <paramref name="bytes"/>, keeping what the file held before as the backup.</summary>
     /// <exception cref="IOException">The write failed; the file and the backup are as they were or whole.</exception>
-    public void Save(byte[] bytes)
+    public void Save(byte[] bytes) => Save((ReadOnlySpan<byte>)bytes);
+
+    /// <inheritdoc cref="Save(byte[])"/>
+    /// <remarks>The bytes are copied into a buffer this file keeps, so the caller may reuse its own.</remarks>
+    public void Save(ReadOnlySpan<byte> bytes)
     {
-        if (onDisk is not null && !onDisk.AsSpan().SequenceEqual(bytes))
-            AtomicFile.Write(BackupPath, onDisk);
+        if (onDisk is not null && !onDisk.AsSpan(0, onDiskLength).SequenceEqual(bytes))
+            AtomicFile.Write(BackupPath, onDisk.AsSpan(0, onDiskLength));
         AtomicFile.Write(Path, bytes);
-        onDisk = bytes;
+        if (onDisk is null || onDisk.Length < bytes.Length)
+            onDisk = new byte[Math.Max(bytes.Length, (onDisk?.Length ?? 0) * 2)];
+        bytes.CopyTo(onDisk);
+        onDiskLength = bytes.Length;
     }
 
     private void SetAsideIfNotRegular(string path)

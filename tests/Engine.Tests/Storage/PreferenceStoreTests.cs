@@ -228,6 +228,32 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("Zoë", root.GetProperty("strings").GetProperty("player").GetString());
     }
 
+    [Fact]
+    public void EachSaveKeepsTheFileBeforeItAsTheBackup()
+    {
+        // Texts of very different lengths, so the kept buffers grow and shrink between saves.
+        string[] names = ["short", new string('x', 9000), "again short", "y"];
+        var store = Open();
+        string? before = null;
+        foreach (string name in names)
+        {
+            store.SetString("player", name);
+            store.Save();
+
+            Assert.Equal(name, StoredPlayer(PrefsPath));
+            if (before is not null)
+                Assert.Equal(before, StoredPlayer(BackupPath));
+            before = name;
+        }
+        Assert.Equal(names[^1], Reopen(PrefsPath).GetString("player"));
+    }
+
+    private static string? StoredPlayer(string path)
+    {
+        using var json = JsonDocument.Parse(File.ReadAllBytes(path));
+        return json.RootElement.GetProperty("strings").GetProperty("player").GetString();
+    }
+
     [Theory]
     [InlineData("", """{"version":1,"ints":{"levelId":3},"floats":{"Speed":4.5},"strings":{}}""")]
     [InlineData("\uFEFF", """{"version":1,"ints":{"levelId":3},"floats":{"Speed":4.5},"strings":{}}""")]
