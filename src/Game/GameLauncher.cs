@@ -1,16 +1,10 @@
 using Stackway.Engine;
-using Stackway.Game.Content;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Replays;
-using Stackway.Game.Run;
-using Stackway.Game.Run.Bootstrap;
-using Stackway.Game.Services;
-using Stackway.Game.Tools.Autoplay;
 using Stackway.Game.Tools.Generate;
 using Stackway.Game.Tools.Progress;
 using Stackway.Game.Tools.Sounds;
-using Stackway.Game.Tools.TestCourse;
 using Stackway.Game.Tools.Validate;
 
 namespace Stackway.Game;
