@@ -46,13 +46,13 @@ internal sealed class Lifecycle(GameHost host)
         spareBatches.Push(batch);
     }
 
-    /// <summary>Makes room in the per-frame lists for the components of <paramref name="tree"/>, a copy that joins later.</summary>
-    public void Reserve(SceneObject tree)
+    /// <summary>Makes room in the per-frame lists for <paramref name="copies"/> copies like <paramref name="tree"/> that join later.</summary>
+    public void Reserve(SceneObject tree, int copies)
     {
         int frame = 0, step = 0, all = 0;
         Count(tree, ref frame, ref step, ref all);
-        FrameList.Reserve(frame);
-        StepList.Reserve(step);
+        FrameList.Reserve(frame * copies);
+        StepList.Reserve(step * copies);
         firstFramePending.EnsureCapacity(firstFramePending.Count + all);
         firstFrameBatch.EnsureCapacity(firstFramePending.Capacity);
         deferred.EnsureCapacity(deferred.Count + 8);

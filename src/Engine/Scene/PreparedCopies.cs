@@ -51,12 +51,7 @@ public sealed class PreparedCopies
     }
 
     /// <summary>Room in the host's per-frame lists for <paramref name="count"/> copies like <paramref name="copy"/> joining at once.</summary>
-    private static void ReserveHooks(SceneObject copy, int count)
-    {
-        var lifecycle = copy.Host.Lifecycle;
-        for (int i = 0; i < count; i++)
-            lifecycle.Reserve(copy);
-    }
+    private static void ReserveHooks(SceneObject copy, int count) => copy.Host.Lifecycle.Reserve(copy, count);
 
     /// <summary>Drops the copies not taken, with the room physics kept for them; call it when none will be needed.</summary>
     public void Clear()
