@@ -10,6 +10,9 @@ public partial class PlatformSpawner
 
     // Copies made when the character arrives, so laying a tile or throwing a block in the run allocates nothing: each
     // is still a new object, taken once, exactly as a fresh copy made at that moment would be.
+    /// <summary>Whether the characters of a host make their stock ahead; off only to compare a run with one that copies as it goes.</summary>
+    internal static readonly HostLocal<bool> StockAhead = new(static () => true);
+
     [RuntimeState] private PreparedCopies? forwardTiles;
     [RuntimeState] private PreparedCopies? leftTiles;
     [RuntimeState] private PreparedCopies? thrownBlocks;
@@ -22,6 +25,8 @@ public partial class PlatformSpawner
     /// </summary>
     private void StockUp()
     {
+        if (!StockAhead.Get(Host))
+            return;
         int blocks = platformsNumber;
         foreach (var pile in EngineObject.FindObjectsOfType<AddPlatforms>())
             blocks += Math.Max(pile.addNumber, 0);

@@ -1,5 +1,8 @@
 using Stackway.Engine;
+using Stackway.Game.Content.Characters;
 using Stackway.Game.Run;
+using Stackway.Game.Tools.Autoplay;
+using Stackway.Game.Tools.Validate;
 
 namespace Stackway.Game.Tests.Run;
 
@@ -79,5 +82,44 @@ public sealed class PlatformStockTests
         Assert.Equal(ids.Order(), ids);
         run.Host.Step(160);
         Assert.All(thrown, b => Assert.True(b.IsDestroyed, "a thrown block outlived its three seconds"));
+    }
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(12)]
+    public void ALevelPlaysTheSameWhetherItsTilesAndBlocksWereMadeAheadOrWhenLaid(int level)
+    {
+        // The bot plays the level twice; the character's path, step by step, and the run's end must agree bit for bit.
+        var root = Path.Combine(Path.GetTempPath(), $"stackway-stock-{Guid.NewGuid():N}");
+        try
+        {
+            var ahead = Trace(level, Path.Combine(root, "ahead"), stockAhead: true);
+            var asLaid = Trace(level, Path.Combine(root, "as-laid"), stockAhead: false);
+
+            Assert.True(ahead.Result.Finished, $"level {level} was not finished: {ahead.Result}");
+            Assert.Equal(asLaid.Result, ahead.Result);
+            Assert.Equal(asLaid.Path.Count, ahead.Path.Count);
+            for (int i = 0; i < ahead.Path.Count; i++)
+                Assert.True(asLaid.Path[i] == ahead.Path[i], $"the paths part at step {i}: {asLaid.Path[i]} against {ahead.Path[i]}");
+        }
+        finally
+        {
+            if (Directory.Exists(root))
+                Directory.Delete(root, recursive: true);
+        }
+    }
+
+    private static (LevelRunResult Result, List<System.Numerics.Vector3> Path) Trace(int level, string folder, bool stockAhead)
+    {
+        using var run = new LevelPlaythrough(level, folder);
+        PlatformSpawner.StockAhead.Set(run.Host, stockAhead);
+        var path = new List<System.Numerics.Vector3>();
+        for (int frame = 0; frame < LevelPlaythrough.MaxFrames && run.Bot.LastResult is null; frame++)
+        {
+            run.Host.Step(1);
+            if (SceneObject.FindWithTag(CharacterTemplates.PlayerTag) is { } player)
+                path.Add(player.Node.Position);
+        }
+        return (run.Bot.LastResult ?? throw new TimeoutException($"level {level} never ended"), path);
     }
 }
