@@ -20,12 +20,20 @@ public sealed class PreparedCopies
 {
     private readonly SceneObject original;
     private readonly Queue<SceneObject> ready;
+    private readonly Action<SceneObject>? onPrepared;
 
     /// <summary>Makes <paramref name="count"/> copies of <paramref name="original"/> (a template or a live object).</summary>
-    public PreparedCopies(SceneObject original, int count)
+    /// <param name="original">What the copies are made from.</param>
+    /// <param name="count">How many to make now.</param>
+    /// <param name="onPrepared">
+    /// Runs on each copy as it is made, outside the world: for the holder to get its own bookkeeping of the copy ready
+    /// (a lookup keyed by the copy's component, say), never to change the copy.
+    /// </param>
+    public PreparedCopies(SceneObject original, int count, Action<SceneObject>? onPrepared = null)
     {
         ArgumentNullException.ThrowIfNull(original);
         this.original = original;
+        this.onPrepared = onPrepared;
         ready = new Queue<SceneObject>(Math.Max(count, 0));
         Prepare(count);
     }
@@ -44,6 +52,7 @@ public sealed class PreparedCopies
         {
             var copy = ObjectCloner.Prepare(original);
             physics?.Reserve(copy);
+            onPrepared?.Invoke(copy);
             ready.Enqueue(copy);
         }
         if (ready.Count > 0)

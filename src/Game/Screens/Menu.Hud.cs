@@ -102,7 +102,7 @@ public partial class Menu
     /// <summary>The completion that frees <paramref name="label"/> again, made once per pooled label so showing a text allocates nothing.</summary>
     private Method.FunctionVoid ReleaseOf(Label label)
     {
-        releaseBlockCountText ??= new Dictionary<Label, Method.FunctionVoid>(ReferenceEqualityComparer.Instance);
+        releaseBlockCountText ??= new Dictionary<Label, Method.FunctionVoid>(FloatingTextStock, ReferenceEqualityComparer.Instance);
         if (!releaseBlockCountText.TryGetValue(label, out var release))
             releaseBlockCountText[label] = release = MakeRelease(label);
         return release;
@@ -114,7 +114,7 @@ public partial class Menu
     /// <summary>After a scene load every pooled label is free and blank; the queue is kept.</summary>
     private void DropBlockCountTexts()
     {
-        UsedTxtBlockCount = new List<Label?>();
+        UsedTxtBlockCount = new List<Label?>(Math.Max(PooledTxtBlockCount.Count, FloatingTextStock));
         foreach (var label in PooledTxtBlockCount)
             if (label is not null)
                 label.Text = "";

@@ -3,6 +3,7 @@ using Stackway.Game.Data;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Coins;
 using Stackway.Game.Run.Course;
+using Stackway.Game.UiKit;
 using Stackway.Game.Util;
 
 namespace Stackway.Game.Screens;
@@ -36,8 +37,10 @@ public partial class Menu
         // Each flying icon and floating label runs its tweens: two per label, one per icon.
         Tweens.System.Reserve(2 * FloatingTextStock + coins);
         // The pool keeps its labels for good, so one stock of copies serves every level after.
+        PooledTxtBlockCount.EnsureCapacity(FloatingTextStock);
+        releaseBlockCountText ??= new Dictionary<Label, Method.FunctionVoid>(FloatingTextStock, ReferenceEqualityComparer.Instance);
         if (TxtBlockCount is not null && spareFloatingTexts is null)
-            spareFloatingTexts = new PreparedCopies(TxtBlockCount.Object, FloatingTextStock);
+            spareFloatingTexts = new PreparedCopies(TxtBlockCount.Object, FloatingTextStock, MakeReleaseAhead);
     }
 
     /// <summary>Every score up to the most the level gives: each block laid and each block picked up scores.</summary>
@@ -55,6 +58,13 @@ public partial class Menu
         long laid = Math.Max(Prefs.GetInt(RunKeys.PlatformsNumber), 0) + gained;
         long most = use * laid + gain * gained;
         GroupedNumbers.Prepare(0, step, (int)Math.Min(most / step + 1, ScoreTextStock));
+    }
+
+    // A spare label's release is made with it, not on its first flight.
+    private void MakeReleaseAhead(SceneObject copy)
+    {
+        if (copy.GetComponent<Label>() is { } label)
+            ReleaseOf(label);
     }
 
     private static int Gcd(int a, int b) => b == 0 ? a : Gcd(b, a % b);
