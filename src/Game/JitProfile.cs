@@ -9,6 +9,9 @@ namespace Stackway.Game;
 /// <remarks>
 /// Each kind of run keeps its own record, so a level validation does not teach a play start the wrong methods. A
 /// record from another build is ignored by the runtime, and a folder that cannot be written only loses the head start.
+/// The runtime rewrites the record at exit in thousands of small writes (tens of milliseconds), so a record newer than
+/// the build is played from a scratch copy whose folder is gone by then: the runtime has nowhere to write, and the
+/// kept record stays as it is. A new build, or a new runtime, is recorded afresh by its first run.
 /// </remarks>
 internal static class JitProfile
 {
@@ -18,8 +21,11 @@ internal static class JitProfile
         string? folder = AppContext.BaseDirectory;
         if (string.IsNullOrEmpty(folder))
             return;
+        string name = FileNameFor(args);
+        if (IsFresh(Path.Combine(folder, name), BuildFiles(folder)) && TryPlayOnly(folder, name))
+            return;
         ProfileOptimization.SetProfileRoot(folder);
-        ProfileOptimization.StartProfile(FileNameFor(args));
+        ProfileOptimization.StartProfile(name);
     }
 
     /// <summary>The record of a run with <paramref name="args"/>: one for each level tool, headless runs and window runs.</summary>
@@ -27,4 +33,62 @@ internal static class JitProfile
         args.Contains("--validate-levels") ? "validate.jitprofile" :
         args.Contains("--generate-levels") ? "generate.jitprofile" :
         args.Contains("--headless") ? "headless.jitprofile" : "play.jitprofile";
+
+    /// <summary>True when <paramref name="record"/> exists and was written after every one of <paramref name="buildFiles"/>.</summary>
+    internal static bool IsFresh(string record, IEnumerable<string> buildFiles)
+    {
+        if (!File.Exists(record))
+            return false;
+        var written = File.GetLastWriteTimeUtc(record);
+        foreach (string file in buildFiles)
+            if (File.GetLastWriteTimeUtc(file) >= written)
+                return false;
+        return true;
+    }
+
+    /// <summary>The program's assemblies and the runtime's core library: what a record was made against.</summary>
+    private static IEnumerable<string> BuildFiles(string folder)
+    {
+        foreach (string file in Directory.EnumerateFiles(folder, "*.dll"))
+            yield return file;
+        if (typeof(object).Assembly.Location is { Length: > 0 } coreLibrary)
+            yield return coreLibrary;
+    }
+
+    /// <summary>
+    /// Plays the kept record from a copy in a scratch folder, which is removed once the runtime has read it; false
+    /// (nothing started) when the copy cannot be made.
+    /// </summary>
+    private static bool TryPlayOnly(string folder, string name)
+    {
+        string scratch = Path.Combine(Path.GetTempPath(), $"stackway-jit-{Environment.ProcessId}-{Guid.NewGuid():N}");
+        try
+        {
+            Directory.CreateDirectory(scratch);
+            File.Copy(Path.Combine(folder, name), Path.Combine(scratch, name));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(scratch);
+            return false;
+        }
+        ProfileOptimization.SetProfileRoot(scratch);
+        // The runtime reads the whole record here and plays it from memory.
+        ProfileOptimization.StartProfile(name);
+        TryDelete(scratch);
+        return true;
+    }
+
+    private static void TryDelete(string scratch)
+    {
+        try
+        {
+            if (Directory.Exists(scratch))
+                Directory.Delete(scratch, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A leftover copy in the temporary folder is harmless: the runtime rewrites it at exit.
+        }
+    }
 }
