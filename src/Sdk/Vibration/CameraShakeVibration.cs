@@ -5,7 +5,7 @@ namespace Stackway.Sdk;
 
 /// <summary>
 /// Vibration on a machine without a motor: a short shake of the main camera for the requested time, fading out.
-/// Every request is recorded in <see cref="Calls"/>.
+/// The latest requests are kept in <see cref="Calls"/>.
 /// </summary>
 /// <remarks>
 /// The offset is taken back the next frame unless something else has moved the camera since, so a camera rig that
@@ -19,7 +19,10 @@ public sealed class CameraShakeVibration : IVibration, IEngineSystem
     /// <summary>Largest offset of the shake in world units.</summary>
     public const float Amplitude = 0.06f;
 
-    private readonly List<int> calls = new();
+    /// <summary>How many of the latest requests <see cref="Calls"/> keeps; a whole session of tiles would otherwise pile up.</summary>
+    public const int KeptCalls = 64;
+
+    private readonly List<int> calls = new(KeptCalls);
     private readonly Random random = new(7);
     private float duration;
     private float remaining;
@@ -30,8 +33,11 @@ public sealed class CameraShakeVibration : IVibration, IEngineSystem
     /// <summary>When false requests are recorded but the camera stays still.</summary>
     public bool Enabled { get; set; } = true;
 
-    /// <summary>The milliseconds of every request so far.</summary>
+    /// <summary>The milliseconds of the latest requests, oldest first, at most <see cref="KeptCalls"/>.</summary>
     public IReadOnlyList<int> Calls => calls;
+
+    /// <summary>How many requests were made in all.</summary>
+    public int CallCount { get; private set; }
 
     /// <summary>True while a shake runs.</summary>
     public bool IsShaking => remaining > 0f;
@@ -41,6 +47,9 @@ public sealed class CameraShakeVibration : IVibration, IEngineSystem
     /// <inheritdoc />
     public void Vibrate(int milliseconds)
     {
+        CallCount++;
+        if (calls.Count == KeptCalls)
+            calls.RemoveAt(0);
         calls.Add(milliseconds);
         if (!Enabled || milliseconds <= 0)
             return;

@@ -63,6 +63,20 @@ public class ServiceInstallTests
     }
 
     [Fact]
+    public void Vibration_keeps_only_the_latest_requests_over_a_long_session()
+    {
+        var vibration = new CameraShakeVibration { Enabled = false };
+        int made = CameraShakeVibration.KeptCalls + 10;
+        for (int i = 1; i <= made; i++)
+            vibration.Vibrate(i);
+
+        Assert.Equal(made, vibration.CallCount);
+        Assert.Equal(CameraShakeVibration.KeptCalls, vibration.Calls.Count);
+        Assert.Equal(11, vibration.Calls[0]);
+        Assert.Equal(made, vibration.Calls[^1]);
+    }
+
+    [Fact]
     public void A_damaged_state_file_is_set_aside_by_name_and_the_service_starts_afresh()
     {
         using var fx = new ServiceFixture();
