@@ -60,11 +60,11 @@ public partial class Menu
         GroupedNumbers.Prepare(0, step, (int)Math.Min(most / step + 1, ScoreTextStock));
     }
 
-    // A spare label's release is made with it, not on its first flight.
+    // A spare label's release, and its flight's completion, are made with it, not on its first flight.
     private void MakeReleaseAhead(SceneObject copy)
     {
         if (copy.GetComponent<Label>() is { } label)
-            ReleaseOf(label);
+            copy.GetComponent<BrioTweenPosition>()?.PrepareCompletion(ReleaseOf(label));
     }
 
     private static int Gcd(int a, int b) => b == 0 ? a : Gcd(b, a % b);

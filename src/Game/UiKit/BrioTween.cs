@@ -71,6 +71,9 @@ public abstract class BrioTween : Component
         return tween;
     }
 
+    /// <summary>Makes the completion for <paramref name="callback"/> now, ahead of the run that uses it.</summary>
+    internal void PrepareCompletion(Method.FunctionVoid callback) => CompletionOf(callback);
+
     private Action CompletionOf(Method.FunctionVoid callback)
     {
         if (!ReferenceEquals(callback, lastCallback))
