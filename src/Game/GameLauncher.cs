@@ -60,6 +60,18 @@ internal static class GameLauncher
     private static int RunWindow(GameOptions options)
     {
         var building = PlaySetupThread.Start(options);
+        try
+        {
+            return RunWindow(options, building);
+        }
+        finally
+        {
+            building.WaitForEnd();
+        }
+    }
+
+    private static int RunWindow(GameOptions options, PlaySetupThread building)
+    {
         GameWindow window;
         try
         {

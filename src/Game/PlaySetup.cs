@@ -52,12 +52,17 @@ internal sealed class PlaySetup : IDisposable
     }
 
     /// <summary>Builds the run on what <see cref="Check"/> gave, which it then owns (the lock is freed if it throws).</summary>
-    public static PlaySetup Build(GameOptions options, Checked start)
+    public static PlaySetup Build(GameOptions options, Checked start) => Build(options, start, quiet: false);
+
+    /// <summary>As <see cref="Build(GameOptions, Checked)"/>, for a run nobody watches: its log and start-up marks stay silent.</summary>
+    public static PlaySetup BuildQuietly(GameOptions options, Checked start) => Build(options, start, quiet: true);
+
+    private static PlaySetup Build(GameOptions options, Checked start, bool quiet)
     {
         GameHost? host = null;
         try
         {
-            host = new GameHost(new HostOptions { DataDirectory = start.DataDirectory, Headless = options.Headless });
+            host = new GameHost(new HostOptions { DataDirectory = start.DataDirectory, Headless = options.Headless, EchoLog = !quiet });
             GameLayers.Define(host);
             host.Prefs.DeclareRunOnly(RunOnlyKeys.All);
             GameServices.Install(host, start.DataDirectory, options.Ads);
@@ -69,9 +74,11 @@ internal sealed class PlaySetup : IDisposable
                 TestCourseBot.Attach(host);
             else if (options.Autoplay)
                 LevelAutoplay.Attach(host);
-            StartupTrace.Mark("host built");
+            if (!quiet)
+                StartupTrace.Mark("host built");
             LoadFirstScene(host, options);
-            StartupTrace.Mark("first scene loaded");
+            if (!quiet)
+                StartupTrace.Mark("first scene loaded");
             return new PlaySetup(start.FolderLock, host, keeper);
         }
         catch

@@ -1,17 +1,21 @@
+using Stackway.Engine;
+
 namespace Stackway.Game;
 
 /// <summary>
-/// A <see cref="PlaySetup"/> built on a thread of its own while the main thread opens the window. The thread ends
-/// with the build, so the host is current on no thread but the one that takes it.
+/// A <see cref="PlaySetup"/> built on a thread of its own while the main thread opens the window. Once the build is
+/// handed over, the thread runs a <see cref="WarmUpRun"/> on a host of its own and ends, so the built host is current
+/// on no thread but the one that takes it.
 /// </summary>
 internal sealed class PlaySetupThread
 {
     private readonly TaskCompletionSource<string?> checkedFiles = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private readonly TaskCompletionSource<PlaySetup> built = new(TaskCreationOptions.RunContinuationsAsynchronously);
+    private readonly Thread thread;
 
     private PlaySetupThread(GameOptions options)
     {
-        var thread = new Thread(() => Build(options)) { IsBackground = true, Name = "play setup" };
+        thread = new Thread(() => Build(options)) { IsBackground = true, Name = "play setup" };
         thread.Start();
     }
 
@@ -26,6 +30,9 @@ internal sealed class PlaySetupThread
 
     /// <summary>Waits for the whole build; throws what the build threw. Only after <see cref="WaitForCheck"/> said null.</summary>
     public PlaySetup WaitForSetup() => built.Task.GetAwaiter().GetResult();
+
+    /// <summary>Waits until the thread has ended, its warm-up run (and that run's scratch folder) gone.</summary>
+    public void WaitForEnd() => thread.Join();
 
     /// <summary>Waits for the thread to finish and frees what it built: for a start that stops before playing.</summary>
     public void Abandon()
@@ -63,6 +70,9 @@ internal sealed class PlaySetupThread
         catch (Exception e)
         {
             built.SetException(e);
+            return;
         }
+        WarmUpRun.Run(options, start.Levels);
+        StartupTrace.Mark("warm-up run done");
     }
 }

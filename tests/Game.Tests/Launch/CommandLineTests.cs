@@ -18,7 +18,7 @@ public sealed class CommandLineTests : IDisposable
     private string DataDir => Path.Combine(root, "data");
 
     /// <summary>Runs the game with <paramref name="args"/> and returns its exit code and what it wrote.</summary>
-    private static (int Code, string Out, string Error) Run(IEnumerable<string> args, string? display = null)
+    private static (int Code, string Out, string Error) Run(IEnumerable<string> args, string? display = null, string? temporaryFolder = null)
     {
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
@@ -32,6 +32,8 @@ public sealed class CommandLineTests : IDisposable
             start.ArgumentList.Add(arg);
         if (display is not null)
             start.Environment["DISPLAY"] = display;
+        if (temporaryFolder is not null)
+            start.Environment["TMPDIR"] = temporaryFolder;
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         string error = process.StandardError.ReadToEnd();
@@ -149,6 +151,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.True(header[..8].SequenceEqual(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }), "not a PNG file");
         Assert.Equal((540, 960), (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..])));
         Assert.Contains("\"levelId\"", File.ReadAllText(Path.Combine(DataDir, PreferenceStore.FileName)));
+    }
+
+    [DisplayFact]
+    public void AWindowStartsWarmUpLeavesNoTraceInTheLogOrTheTemporaryFolder()
+    {
+        string temporary = Path.Combine(root, "tmp");
+        Directory.CreateDirectory(temporary);
+
+        var (code, _, error) = Run(["--frames", "2", "--data-dir", DataDir], temporaryFolder: temporary);
+
+        Assert.True(code == 0, $"exit code {code}:\n{error}");
+        Assert.Single(error.Split('\n'), line => line.Contains("scene 1 loaded"));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(temporary));
     }
 
     [DisplayTheory]
