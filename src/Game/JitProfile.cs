@@ -15,6 +15,17 @@ namespace Stackway.Game;
 /// </remarks>
 internal static class JitProfile
 {
+    /// <summary>
+    /// <see cref="Start"/> on a thread of its own, so the main thread goes on with the command line meanwhile. Join the
+    /// thread before the process ends: it may be copying the record.
+    /// </summary>
+    public static Thread StartInBackground(string[] args)
+    {
+        var thread = new Thread(() => Start(args)) { IsBackground = true, Name = "jit record" };
+        thread.Start();
+        return thread;
+    }
+
     /// <summary>Starts recording (and playing back the last record) for the run the command line asks for.</summary>
     public static void Start(string[] args)
     {

@@ -10,7 +10,19 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTrace.Mark("main");
-        JitProfile.Start(args);
+        var jitRecord = JitProfile.StartInBackground(args);
+        try
+        {
+            return Run(args);
+        }
+        finally
+        {
+            jitRecord.Join();
+        }
+    }
+
+    private static int Run(string[] args)
+    {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder of the save file and service logs" };
         var level = OptionParsers.Whole("--level", "Start at level N", 1, int.MaxValue);
         var autoplay = new Option<bool>("--autoplay") { Description = "A built-in bot plays" };

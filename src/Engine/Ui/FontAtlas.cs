@@ -50,12 +50,29 @@ internal sealed unsafe class FontAtlas
     /// <summary>The first font file found on this machine, or null.</summary>
     public static string? FindFile() => Array.Find(candidates, File.Exists);
 
-    /// <summary><see cref="Make"/> on a worker thread.</summary>
-    public static Task<(FontAtlas? Atlas, string? Path)> MakeInBackground() => Task.Run(() =>
+    /// <summary>
+    /// <see cref="Make"/> on a thread of its own: started while the window opens, when the thread pool may not be up
+    /// yet and starting it would hold up the main thread.
+    /// </summary>
+    public static Task<(FontAtlas? Atlas, string? Path)> MakeInBackground()
     {
-        string? path = FindFile();
-        return (path is null ? null : Make(path), path);
-    });
+        var made = new TaskCompletionSource<(FontAtlas? Atlas, string? Path)>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() =>
+        {
+            try
+            {
+                string? path = FindFile();
+                made.SetResult((path is null ? null : Make(path), path));
+            }
+            catch (Exception e)
+            {
+                made.SetException(e);
+            }
+        })
+        { IsBackground = true, Name = "font atlas" };
+        thread.Start();
+        return made.Task;
+    }
 
     /// <summary>Rasterises the codepoints the game shows from the font file at <paramref name="path"/>; null when it cannot be read.</summary>
     public static FontAtlas? Make(string path)
