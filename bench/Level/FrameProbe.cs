@@ -21,7 +21,8 @@ internal static class FrameProbe
                 using var warm = new SteadyLevel(Path.Combine(root, $"w{i}"));
                 warm.Step(SteadyLevel.Steps);
             }
-            var times = new List<double>();
+            // Sized up front: a growing list would count its own copies as the level's allocation.
+            var times = new List<double>(measuredRuns * SteadyLevel.Steps);
             long bytes = 0;
             int allocating = 0;
             for (int i = 0; i < measuredRuns; i++)
@@ -32,8 +33,9 @@ internal static class FrameProbe
                     long before = GC.GetAllocatedBytesForCurrentThread();
                     long start = Stopwatch.GetTimestamp();
                     level.Step(1);
-                    times.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+                    double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
                     long used = GC.GetAllocatedBytesForCurrentThread() - before;
+                    times.Add(ms);
                     bytes += used;
                     if (used > 0)
                         allocating++;
