@@ -1,6 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Stackway.Game.Content.Levels;
-using Stackway.Game.Tools.Validate;
 
 namespace Stackway.Bench;
 
@@ -11,43 +9,16 @@ namespace Stackway.Bench;
 /// pile through every object, as it once was, made it sixteen times.
 /// </summary>
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10, invocationCount: 1)]
-public class LevelStartBenchmarks
+public class LevelStartBenchmarks : PileFieldBenchmark
 {
-    [Params(160, 640)]
-    public int Piles;
-
-    private IReadOnlyList<LevelData> levels = null!;
-    private string dataRoot = null!;
-    private LevelPlaythrough? run;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        dataRoot = Path.Combine(Path.GetTempPath(), $"stackway-bench-{Guid.NewGuid():N}");
-        levels = PileField.Levels(Piles);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        if (Directory.Exists(dataRoot))
-            Directory.Delete(dataRoot, recursive: true);
-    }
-
     [IterationSetup]
-    public void SetupRun() => run = new LevelPlaythrough(1, Path.Combine(dataRoot, Guid.NewGuid().ToString("N")), levels);
-
-    [IterationCleanup]
-    public void CleanupRun() => run?.Dispose();
+    public void SetupRun() => Run = NewRun();
 
     [Benchmark]
     public long LaunchToFirstLevelFrame()
     {
-        var host = run!.Host;
-        host.MakeCurrent();
-        while (host.Scenes.ActiveIndex < 1)
-            host.Step(1);
-        host.Step(1);
+        var host = Run!.Host;
+        StepToFirstLevelFrame(host);
         return host.Time.FrameCount;
     }
 }

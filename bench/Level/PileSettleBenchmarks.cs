@@ -1,7 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Stackway.Engine;
-using Stackway.Game.Content.Levels;
-using Stackway.Game.Tools.Validate;
 
 namespace Stackway.Bench;
 
@@ -12,50 +10,22 @@ namespace Stackway.Bench;
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 10, invocationCount: 1)]
-public class PileSettleBenchmarks
+public class PileSettleBenchmarks : PileFieldBenchmark
 {
     private const int Steps = 150;
-
-    [Params(160, 640)]
-    public int Piles;
-
-    private IReadOnlyList<LevelData> levels = null!;
-    private string dataRoot = null!;
-    private LevelPlaythrough? run;
-
-    [GlobalSetup]
-    public void Setup()
-    {
-        dataRoot = Path.Combine(Path.GetTempPath(), $"stackway-bench-{Guid.NewGuid():N}");
-        levels = PileField.Levels(Piles);
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        if (Directory.Exists(dataRoot))
-            Directory.Delete(dataRoot, recursive: true);
-    }
 
     [IterationSetup]
     public void SetupRun()
     {
-        run = new LevelPlaythrough(1, Path.Combine(dataRoot, Guid.NewGuid().ToString("N")), levels);
-        var host = run.Host;
-        host.MakeCurrent();
-        while (host.Scenes.ActiveIndex < 1)
-            host.Step(1);
-        host.Step(1);
+        Run = NewRun();
+        StepToFirstLevelFrame(Run.Host);
     }
-
-    [IterationCleanup]
-    public void CleanupRun() => run?.Dispose();
 
     /// <summary>Returns the bodies left after the three seconds: the piles' bodies are gone once they froze.</summary>
     [Benchmark(OperationsPerInvoke = Steps)]
     public int FirstSecondsOfPiles()
     {
-        var host = run!.Host;
+        var host = Run!.Host;
         host.MakeCurrent();
         host.Step(Steps);
         return host.GetSystem<PhysicsWorld>().BodyCount;
