@@ -69,12 +69,8 @@ public sealed partial class PhysicsWorld
         var list = prepared.components;
         for (int i = 0; i < list.Count; i++)
         {
-            if (list[i] is Collider c && reservedLinks.TryGetValue(c, out var reservation))
-            {
-                reservedLinks.Remove(c);
-                reservedColliders--;
-                reservedBodies -= reservation.Bodies;
-            }
+            if (list[i] is Collider c)
+                TakeReservation(c);
             else if (list[i] is RigidBody rb)
                 Unreserve(rb);
         }
@@ -130,18 +126,20 @@ public sealed partial class PhysicsWorld
     /// <summary>The link of a collider joining the world at <paramref name="slot"/>: the one made ahead, or a new one.</summary>
     private ColliderLink LinkFor(Collider c, int slot)
     {
-        ColliderLink link;
-        if (reservedLinks.TryGetValue(c, out var reservation))
-        {
-            reservedLinks.Remove(c);
-            reservedColliders--;
-            reservedBodies -= reservation.Bodies;
-            link = reservation.Link;
-        }
-        else
-            link = new ColliderLink(this, new ColliderShape(c));
+        var link = TakeReservation(c)?.Link ?? new ColliderLink(this, new ColliderShape(c));
         link.Slot = slot;
         return link;
+    }
+
+    /// <summary>Ends the reservation made for <paramref name="c"/>, giving back the room it kept; null when there was none.</summary>
+    private Reservation? TakeReservation(Collider c)
+    {
+        if (!reservedLinks.TryGetValue(c, out var reservation))
+            return null;
+        reservedLinks.Remove(c);
+        reservedColliders--;
+        reservedBodies -= reservation.Bodies;
+        return reservation;
     }
 
     private sealed class Reservation(ColliderLink link)

@@ -8,11 +8,11 @@ public partial class PlatformSpawner
     /// <summary>Most copies of one kind made ahead; a level that needs more makes the rest when they are laid or thrown.</summary>
     private const int StockCap = 256;
 
-    // Copies made when the character arrives, so laying a tile or throwing a block in the run allocates nothing: each
-    // is still a new object, taken once, exactly as a fresh copy made at that moment would be.
     /// <summary>Whether the characters of a host make their stock ahead; off only to compare a run with one that copies as it goes.</summary>
     internal static readonly HostLocal<bool> StockAhead = new(static () => true);
 
+    // Copies made when the character arrives, so laying a tile or throwing a block in the run allocates nothing: each
+    // is still a new object, taken once, exactly as a fresh copy made at that moment would be.
     [RuntimeState] private PreparedCopies? forwardTiles;
     [RuntimeState] private PreparedCopies? leftTiles;
     [RuntimeState] private PreparedCopies? thrownBlocks;
@@ -27,10 +27,7 @@ public partial class PlatformSpawner
     {
         if (!StockAhead.Get(Host))
             return;
-        int blocks = platformsNumber;
-        foreach (var pile in EngineObject.FindObjectsOfType<AddPlatforms>())
-            blocks += Math.Max(pile.addNumber, 0);
-        int count = Math.Clamp(blocks, 0, StockCap);
+        int count = (int)Math.Clamp(platformsNumber + AddPlatforms.BlocksOnCourse(), 0, StockCap);
         if (platform_0 is not null)
             forwardTiles = new PreparedCopies(platform_0.Object, count);
         if (platform_1 is not null && platform_1 != platform_0 && TurnsLeft())

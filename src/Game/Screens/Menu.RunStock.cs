@@ -52,9 +52,7 @@ public partial class Menu
         int step = Gcd(use, gain);
         if (step == 0)
             return;
-        long gained = 0;
-        foreach (var pile in EngineObject.FindObjectsOfType<AddPlatforms>())
-            gained += Math.Max(pile.addNumber, 0);
+        long gained = AddPlatforms.BlocksOnCourse();
         long laid = Math.Max(Prefs.GetInt(RunKeys.PlatformsNumber), 0) + gained;
         long most = use * laid + gain * gained;
         GroupedNumbers.Prepare(0, step, (int)Math.Min(most / step + 1, ScoreTextStock));

@@ -37,6 +37,15 @@ public class AddPlatforms : Component
     /// <summary>The pile's blocks, in hierarchy order.</summary>
     public List<Node> TransBlockList = new();
 
+    /// <summary>The blocks every pile in the scene gives: what a run can pick up at most.</summary>
+    internal static long BlocksOnCourse()
+    {
+        long blocks = 0;
+        foreach (var pile in FindObjectsOfType<AddPlatforms>())
+            blocks += Math.Max(pile.addNumber, 0);
+        return blocks;
+    }
+
     protected override void OnCreate()
     {
         IsCollisionComplete = false;
