@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Stackway.Game.Replays;
+using Stackway.Game.Replays.Format;
+using Stackway.Game.Replays.Playback;
+using Stackway.Game.Replays.Recording;
 using Stackway.Game.Tools.Autoplay;
 using Stackway.Game.Tools.Validate;
 

@@ -1,7 +1,8 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
-using Stackway.Game.Replays;
+using Stackway.Game.Replays.Playback;
+using Stackway.Game.Replays.Recording;
 using Stackway.Game.Tools.Generate;
 using Stackway.Game.Tools.Progress;
 using Stackway.Game.Tools.Sounds;

@@ -1,7 +1,8 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
-using Stackway.Game.Replays;
+using Stackway.Game.Replays.Ghosts;
+using Stackway.Game.Replays.Recording;
 using Stackway.Game.Run;
 using Stackway.Game.Services;
 using Stackway.Game.Tools.Autoplay;

@@ -1,6 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Data;
-using Stackway.Game.Replays;
+using Stackway.Game.Replays.Ghosts;
 
 namespace Stackway.Game.Screens;
 

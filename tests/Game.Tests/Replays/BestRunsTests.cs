@@ -1,5 +1,7 @@
 using Stackway.Engine;
-using Stackway.Game.Replays;
+using Stackway.Game.Replays.Format;
+using Stackway.Game.Replays.Playback;
+using Stackway.Game.Replays.Recording;
 
 namespace Stackway.Game.Tests.Replays;
 

@@ -1,6 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
-using Stackway.Game.Replays;
+using Stackway.Game.Replays.Ghosts;
+using Stackway.Game.Replays.Recording;
 using Stackway.Game.Tests.Content.Launch;
 using Stackway.Game.Tools.Validate;
 

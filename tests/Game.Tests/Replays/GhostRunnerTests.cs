@@ -1,5 +1,7 @@
 using Stackway.Engine;
-using Stackway.Game.Replays;
+using Stackway.Game.Replays.Format;
+using Stackway.Game.Replays.Ghosts;
+using Stackway.Game.Replays.Recording;
 using Stackway.Game.Run;
 using Stackway.Game.Tools.Validate;
 using System.Numerics;

@@ -1,5 +1,6 @@
 using Stackway.Engine;
-using Stackway.Game.Replays;
+using Stackway.Game.Replays.Format;
+using Stackway.Game.Replays.Playback;
 
 namespace Stackway.Game.Tests.Replays;
 

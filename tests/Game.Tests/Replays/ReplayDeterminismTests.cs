@@ -1,7 +1,9 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
-using Stackway.Game.Replays;
+using Stackway.Game.Replays.Format;
+using Stackway.Game.Replays.Playback;
+using Stackway.Game.Replays.Recording;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
 using Stackway.Game.Tools.Autoplay;

@@ -1,4 +1,4 @@
-using Stackway.Game.Replays;
+using Stackway.Game.Replays.Format;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Bootstrap;
 

@@ -1,4 +1,5 @@
-using Stackway.Game.Replays;
+using Stackway.Game.Replays.Format;
+using Stackway.Game.Replays.Recording;
 
 namespace Stackway.Game.Tests.Replays;
 

@@ -1,5 +1,5 @@
 using Stackway.Engine;
-using Stackway.Game.Replays;
+using Stackway.Game.Replays.Ghosts;
 using Stackway.Game.Screens;
 
 namespace Stackway.Game.Tests.Screens;

@@ -2,7 +2,7 @@ using Stackway.Engine;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Launch;
 using Stackway.Game.Content.Levels;
-using Stackway.Game.Replays;
+using Stackway.Game.Replays.Format;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Course;
 using System.Security.Cryptography;

@@ -2,7 +2,7 @@ using Stackway.Game.Content.Levels;
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Format;
 
 /// <summary>The SHA-256 of each level file, read once per process: a replay names the course it ran on.</summary>
 public static class LevelFileHash

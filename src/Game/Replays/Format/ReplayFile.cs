@@ -1,6 +1,6 @@
 using Stackway.Engine;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Format;
 
 /// <summary>Replay files on disk, through the engine's atomic file access: regular files only, never through a link, capped in size.</summary>
 public static class ReplayFile

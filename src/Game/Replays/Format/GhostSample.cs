@@ -1,7 +1,8 @@
+using Stackway.Game.Replays.Ghosts;
 using Stackway.Game.Run;
 using System.Numerics;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Format;
 
 /// <summary>One sample of a ghost track.</summary>
 /// <param name="X">World x in hundredths of a unit.</param>

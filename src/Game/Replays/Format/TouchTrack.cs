@@ -1,4 +1,4 @@
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Format;
 
 /// <summary>
 /// Whether a touch was held in each physics step of a run, run-length encoded: runs of steps alternate between

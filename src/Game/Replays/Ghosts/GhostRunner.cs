@@ -1,9 +1,11 @@
 using Stackway.Engine;
+using Stackway.Game.Replays.Format;
+using Stackway.Game.Replays.Recording;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Bootstrap;
 using System.Numerics;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Ghosts;
 
 /// <summary>
 /// Runs the ghost of a level's best run beside the player: in every level scene that has a best run on this build,

@@ -1,4 +1,4 @@
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Format;
 
 /// <summary>How a run ended.</summary>
 public enum RunOutcome : byte

@@ -1,7 +1,9 @@
 using Stackway.Engine;
+using Stackway.Game.Replays.Format;
+using Stackway.Game.Replays.Recording;
 using Stackway.Game.Screens;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Playback;
 
 /// <summary>
 /// Plays a replay's input back: once the level scene has stepped its lobby steps it queues the run's seed and presses

@@ -1,4 +1,4 @@
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Format;
 
 /// <summary>The character a run was played with.</summary>
 /// <param name="Number">Shop number, from 1.</param>

@@ -1,4 +1,6 @@
-namespace Stackway.Game.Replays;
+using Stackway.Game.Replays.Recording;
+
+namespace Stackway.Game.Replays.Format;
 
 /// <summary>How a run ended.</summary>
 /// <param name="Outcome">Finished, lost, or stopped some other way.</param>

@@ -1,6 +1,7 @@
+using Stackway.Game.Replays.Ghosts;
 using System.Numerics;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Format;
 
 /// <summary>
 /// Where the character was, how many blocks its stack showed and which pose it held, every

@@ -3,7 +3,7 @@ using Stackway.Game.Run;
 using System.Globalization;
 using System.Numerics;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Recording;
 
 /// <summary>
 /// The fingerprint of a run's end: the character's final position, the score, the blocks left, the multiplier and

@@ -1,4 +1,4 @@
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Format;
 
 /// <summary>
 /// One recorded run, from Play to the level-complete or game-over screen: what it was played with, the touch of every

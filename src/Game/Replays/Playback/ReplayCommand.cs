@@ -1,7 +1,9 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Replays.Format;
+using Stackway.Game.Replays.Recording;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Playback;
 
 /// <summary>
 /// --replay FILE: checks the file, plays its run on a fresh host (headless as fast as it can, or in the window at real

@@ -1,7 +1,7 @@
 using System.Buffers;
 using System.Buffers.Binary;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Format;
 
 /// <summary>The byte-level pieces of the replay file: fixed little-endian numbers and LEB128 varints.</summary>
 internal static class ReplayBytes

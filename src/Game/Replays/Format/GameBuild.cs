@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Format;
 
 /// <summary>
 /// Names the build of the game a replay was made with: the version and the identities of the game and engine

@@ -1,11 +1,12 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Data;
+using Stackway.Game.Replays.Format;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Screens;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Recording;
 
 /// <summary>
 /// Records every run of a level: the touch of each physics step from Play to the step in which "IsStart" drops, and a

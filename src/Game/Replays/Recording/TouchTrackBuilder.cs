@@ -1,4 +1,6 @@
-namespace Stackway.Game.Replays;
+using Stackway.Game.Replays.Format;
+
+namespace Stackway.Game.Replays.Recording;
 
 /// <summary>Builds a <see cref="TouchTrack"/> one physics step at a time.</summary>
 /// <remarks>Appending costs nothing but a rare growth of the run list.</remarks>

@@ -1,4 +1,4 @@
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Format;
 
 /// <summary>The bounds a replay file must keep; a file outside them is refused before anything runs.</summary>
 public static class ReplayLimits

@@ -1,6 +1,7 @@
 using Stackway.Engine;
+using Stackway.Game.Replays.Format;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Recording;
 
 /// <summary>
 /// Where the replays of a played game go: the first run of the process to the --record file, when one was given, and

@@ -1,6 +1,7 @@
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Replays.Format;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Playback;
 
 /// <summary>Whether a replay can be played back exactly by this build on these level files.</summary>
 public static class ReplayCheck

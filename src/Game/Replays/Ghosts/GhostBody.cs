@@ -2,7 +2,7 @@ using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Run;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Ghosts;
 
 /// <summary>
 /// The ghost's look: the recorded character's blocky body and its block stack, every part see-through and pale,

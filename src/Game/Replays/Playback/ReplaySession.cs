@@ -1,10 +1,12 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
 using Stackway.Game.Data;
+using Stackway.Game.Replays.Format;
+using Stackway.Game.Replays.Recording;
 using Stackway.Game.Run;
 using Stackway.Game.Services;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Playback;
 
 /// <summary>
 /// A fresh host that plays one replay from the start state it was recorded in: a new save kept in memory, the level and

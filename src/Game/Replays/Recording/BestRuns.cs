@@ -1,7 +1,9 @@
 using Stackway.Engine;
+using Stackway.Game.Replays.Format;
+using Stackway.Game.Replays.Playback;
 using Stackway.Game.Run.Bootstrap;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Recording;
 
 /// <summary>
 /// The best finished run of each level scene (highest level score), kept as replays/levelNN.replay in the data folder.

@@ -1,6 +1,6 @@
 using Stackway.Engine;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Ghosts;
 
 /// <summary>The ghost setting in the preference store: "GhostsOff", int, 1 hides the ghosts; never written, they show.</summary>
 public static class GhostPrefs

@@ -1,7 +1,7 @@
 using System.Security.Cryptography;
 using System.Text;
 
-namespace Stackway.Game.Replays;
+namespace Stackway.Game.Replays.Format;
 
 /// <summary>
 /// Writes and reads the replay file (layout in README.md): little-endian, counts as unsigned LEB128 varints, signed
