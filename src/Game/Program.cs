@@ -1,4 +1,5 @@
 using Stackway.Engine;
+using Stackway.Game.Startup;
 using Stackway.Game.Tools.Validate;
 using System.CommandLine;
 

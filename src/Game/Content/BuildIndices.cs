@@ -1,4 +1,4 @@
-using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Content;
 

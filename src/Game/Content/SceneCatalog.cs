@@ -1,6 +1,6 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Launch;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tools.Showcase;
 using Stackway.Game.Tools.TestCourse;
 

@@ -2,9 +2,9 @@ using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Run.Cameras;
 using Stackway.Game.Services.AdTriggers;
+using Stackway.Game.Startup.Launch;
 using Stackway.Game.Util;
 
 namespace Stackway.Game.Screens;

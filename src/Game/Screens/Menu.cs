@@ -1,7 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Data;
 using Stackway.Game.Framework;
-using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Startup.Launch;
 using Stackway.Game.Util;
 
 namespace Stackway.Game.Screens;

@@ -1,6 +1,6 @@
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Tests.Replays;
 

@@ -1,14 +1,12 @@
-using Plinth;
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Launch.Ui;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Run.Cameras;
-using Stackway.Game.Screens;
 using Stackway.Game.Services.Ads;
 using Stackway.Game.Services.AdTriggers;
+using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Tests.Screens;
 

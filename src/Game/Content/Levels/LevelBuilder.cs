@@ -1,8 +1,8 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Course;
-using Stackway.Game.Content.Launch;
-using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Run.Cameras;
 using Stackway.Game.Run.Course;
+using Stackway.Game.Startup.Launch;
 using System.Numerics;
 
 namespace Stackway.Game.Content.Levels;

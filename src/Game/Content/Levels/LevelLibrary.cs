@@ -1,5 +1,5 @@
 using Stackway.Engine;
-using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Content.Levels;
 

@@ -1,4 +1,4 @@
-using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Startup.Launch;
 using System.Text.RegularExpressions;
 
 namespace Stackway.Game.Content.Levels;

@@ -2,7 +2,7 @@ using Stackway.Engine;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Replays.Recording;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Startup.Launch;
 using System.Numerics;
 
 namespace Stackway.Game.Replays.Ghosts;

@@ -1,7 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Replays.Playback;
-using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Replays.Recording;
 

@@ -3,8 +3,8 @@ using Stackway.Game.Content.Characters;
 using Stackway.Game.Data;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Screens;
+using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Replays.Recording;
 

@@ -2,8 +2,8 @@ using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Screens;
+using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Tools.Autoplay;
 

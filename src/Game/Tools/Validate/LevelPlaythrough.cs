@@ -1,9 +1,9 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
-using Stackway.Game.Content.Launch;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Run;
 using Stackway.Game.Services;
+using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tools.Autoplay;
 
 namespace Stackway.Game.Tools.Validate;

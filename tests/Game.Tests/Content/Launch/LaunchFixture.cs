@@ -1,7 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
-using Stackway.Game.Content.Launch;
 using Stackway.Game.Run;
+using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Tests.Content.Launch;
 

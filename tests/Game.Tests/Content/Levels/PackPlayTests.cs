@@ -1,10 +1,11 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
-using Stackway.Game.Content.Launch;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Course;
+using Stackway.Game.Startup;
+using Stackway.Game.Startup.Launch;
 using System.Security.Cryptography;
 using System.Text.Json;
 

@@ -1,9 +1,9 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
-using Stackway.Game.Content.Launch;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Course;
+using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tests.Content.Launch;
 using System.Numerics;
 

@@ -1,4 +1,5 @@
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Startup;
 using Stackway.Game.Tests.Content.Levels;
 using Stackway.Game.Tools.Generate;
 using Stackway.Game.Tools.Progress;

@@ -8,7 +8,7 @@ using Stackway.Game.Tools.Progress;
 using Stackway.Game.Tools.Sounds;
 using Stackway.Game.Tools.Validate;
 
-namespace Stackway.Game;
+namespace Stackway.Game.Startup;
 
 /// <summary>Turns the command line into a host and runs it.</summary>
 internal static class GameLauncher

@@ -1,6 +1,7 @@
 using Stackway.Game.Run;
+using Stackway.Game.Startup;
 
-namespace Stackway.Game.Tests.Launch;
+namespace Stackway.Game.Tests.Startup;
 
 /// <summary>The throwaway copy of a start that runs beside the real one while the window opens.</summary>
 public sealed class WarmUpRunTests : IDisposable

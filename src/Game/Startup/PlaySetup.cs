@@ -8,7 +8,7 @@ using Stackway.Game.Services;
 using Stackway.Game.Tools.Autoplay;
 using Stackway.Game.Tools.TestCourse;
 
-namespace Stackway.Game;
+namespace Stackway.Game.Startup;
 
 /// <summary>
 /// Everything a play run builds before its first frame: the levels, the data folder's lock, the host with its

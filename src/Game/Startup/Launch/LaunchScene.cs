@@ -1,17 +1,18 @@
 using Plinth;
 using Stackway.Engine;
+using Stackway.Game.Content;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Coins;
 using Stackway.Game.Content.Launch.Ui;
 using Stackway.Game.Content.Sounds;
 using Stackway.Game.Data;
-using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Run.Cameras;
 using Stackway.Game.Screens;
 using Stackway.Game.Services;
 using Stackway.Game.Services.AdTriggers;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch;
+namespace Stackway.Game.Startup.Launch;
 
 /// <summary>
 /// The launch scene (build index 0): the managers that survive every load, a camera rig, and the start-up pair that

@@ -1,6 +1,6 @@
-using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Startup.Launch;
 
-namespace Stackway.Game.Tests.Run.Bootstrap;
+namespace Stackway.Game.Tests.Startup.Launch;
 
 public sealed class LevelScenesTests
 {

@@ -1,6 +1,6 @@
 using Stackway.Engine;
 
-namespace Stackway.Game;
+namespace Stackway.Game.Startup;
 
 /// <summary>
 /// A <see cref="PlaySetup"/> built on a thread of its own while the main thread opens the window. Once the build is

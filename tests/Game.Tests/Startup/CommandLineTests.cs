@@ -4,7 +4,7 @@ using Stackway.Game.Tests.Content.Launch;
 using System.Buffers.Binary;
 using System.Diagnostics;
 
-namespace Stackway.Game.Tests.Launch;
+namespace Stackway.Game.Tests.Startup;
 
 /// <summary>The game started as a process with bad command lines, a dead display or a data folder in use.</summary>
 public sealed class CommandLineTests : IDisposable

@@ -1,6 +1,7 @@
 using Stackway.Engine;
+using Stackway.Game.Run;
 
-namespace Stackway.Game.Run.Bootstrap;
+namespace Stackway.Game.Startup.Launch;
 
 /// <summary>
 /// Writes the launch defaults of the run-state keys when the launch scene is created: the run is never in progress at

@@ -1,6 +1,6 @@
 using Stackway.Engine;
 
-namespace Stackway.Game.Run.Bootstrap;
+namespace Stackway.Game.Startup.Launch;
 
 /// <summary>
 /// Which level scene plays a level: the level scenes repeat in a cycle while the level number rises. The game ships 20;

@@ -1,6 +1,6 @@
 using Stackway.Engine;
 
-namespace Stackway.Game;
+namespace Stackway.Game.Startup;
 
 /// <summary>Checks, before the game starts, that --screenshot names a PNG file the game may write.</summary>
 internal static class ScreenshotPath

@@ -1,6 +1,6 @@
 using Stackway.Game.Tools.Validate;
 
-namespace Stackway.Game;
+namespace Stackway.Game.Startup;
 
 /// <summary>What the command line asked for.</summary>
 internal sealed record GameOptions

@@ -1,8 +1,7 @@
 using Stackway.Engine;
-using Stackway.Game.Run.Cameras;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch;
+namespace Stackway.Game.Run.Cameras;
 
 /// <summary>
 /// The main camera with the rig on it, placed in the lobby framing of a character standing at a point, and the lens

@@ -1,6 +1,6 @@
-using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Startup.Launch;
 
-namespace Stackway.Game;
+namespace Stackway.Game.Startup;
 
 /// <summary>
 /// The checks of the command line that need more than one option or a look at the disk, run before anything starts.

@@ -1,6 +1,6 @@
 using System.Runtime;
 
-namespace Stackway.Game;
+namespace Stackway.Game.Startup;
 
 /// <summary>
 /// The runtime's record of what it compiled in the last start, kept beside the program: the next start compiles

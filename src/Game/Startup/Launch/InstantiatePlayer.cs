@@ -1,7 +1,7 @@
 using Stackway.Engine;
 using System.Numerics;
 
-namespace Stackway.Game.Run.Bootstrap;
+namespace Stackway.Game.Startup.Launch;
 
 /// <summary>Marks where a level scene's character stands: the character becomes a child of this object, at <see cref="startPosition"/>.</summary>
 public class InstantiatePlayer : Component

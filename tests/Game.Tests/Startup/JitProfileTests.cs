@@ -1,4 +1,6 @@
-namespace Stackway.Game.Tests.Launch;
+using Stackway.Game.Startup;
+
+namespace Stackway.Game.Tests.Startup;
 
 public sealed class JitProfileTests : IDisposable
 {

@@ -1,8 +1,8 @@
 using Stackway.Engine;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Bootstrap;
+using Stackway.Game.Startup.Launch;
 
-namespace Stackway.Game.Tests.Run.Bootstrap;
+namespace Stackway.Game.Tests.Startup.Launch;
 
 public sealed class StartUpTests : IDisposable
 {

@@ -1,7 +1,8 @@
 using Stackway.Engine;
+using Stackway.Game.Run;
 using Stackway.Game.Screens;
 
-namespace Stackway.Game.Run.Bootstrap;
+namespace Stackway.Game.Startup.Launch;
 
 /// <summary>
 /// Leaves the launch scene for the current level's scene on its first frame and stays alive across every load,

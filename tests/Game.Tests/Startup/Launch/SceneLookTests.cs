@@ -1,10 +1,10 @@
 using Stackway.Engine;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Screens;
+using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tests.Content.Launch;
 
-namespace Stackway.Game.Tests.Run.Bootstrap;
+namespace Stackway.Game.Tests.Startup.Launch;
 
 public sealed class SceneLookTests
 {

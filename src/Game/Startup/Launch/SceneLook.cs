@@ -1,6 +1,6 @@
 using Stackway.Engine;
 
-namespace Stackway.Game.Run.Bootstrap;
+namespace Stackway.Game.Startup.Launch;
 
 /// <summary>The look every level scene gets after it loads, whatever its own lighting settings were.</summary>
 public static class SceneLook

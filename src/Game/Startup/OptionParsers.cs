@@ -2,7 +2,7 @@ using System.CommandLine;
 using System.CommandLine.Parsing;
 using System.Globalization;
 
-namespace Stackway.Game;
+namespace Stackway.Game.Startup;
 
 /// <summary>Options whose values are numbers, checked as they are parsed, with messages in words.</summary>
 internal static class OptionParsers

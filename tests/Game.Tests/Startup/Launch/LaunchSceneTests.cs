@@ -2,12 +2,13 @@ using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Bootstrap;
 using Stackway.Game.Run.Cameras;
 using Stackway.Game.Screens;
+using Stackway.Game.Startup.Launch;
+using Stackway.Game.Tests.Content.Launch;
 using System.Numerics;
 
-namespace Stackway.Game.Tests.Content.Launch;
+namespace Stackway.Game.Tests.Startup.Launch;
 
 public sealed class LaunchSceneTests
 {

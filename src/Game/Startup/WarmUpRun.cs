@@ -1,7 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Levels;
 
-namespace Stackway.Game;
+namespace Stackway.Game.Startup;
 
 /// <summary>
 /// A throwaway headless copy of the start the window is about to show: the same scenes and players on a save of its
