@@ -12,7 +12,8 @@ namespace Stackway.Bench;
 /// adds that split to the summary line), and <c>--render-probe</c> measures the renderer against the bare raylib
 /// loop with their frames interleaved (a run of the render benchmarks adds those ratios to the summary line); <c>--allocation-probe</c> reports the bytes allocated per frame and per
 /// step over the steady stretch, by what happened in each frame; <c>--startup-probe [rounds]</c> runs the start-up
-/// benchmark's processes interleaved, round after round.
+/// benchmark's processes interleaved, round after round; <c>--memory-probe [levels]</c> reads the managed heap as one process
+/// plays level after level.
 /// </summary>
 public static class Program
 {
@@ -30,6 +31,8 @@ public static class Program
             ReportRenderProbe();
         else if (args is [AllocationProbe.Switch])
             AllocationProbe.Report();
+        else if (args is [MemoryProbe.Switch, .. var levels])
+            MemoryProbe.Report(levels is [var n] && int.TryParse(n, out int count) && count > 0 ? count : 200);
         else if (args is [StartupProbe.Switch, .. var rest])
             StartupProbe.Report(rest is [var n] && int.TryParse(n, out int rounds) && rounds > 0 ? rounds : 15);
         else

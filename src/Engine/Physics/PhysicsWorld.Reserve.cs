@@ -41,15 +41,25 @@ public sealed partial class PhysicsWorld
     {
         if (world.IsDisposed || body.link is not null || reservedBodyLinks.TryGetValue(body, out _))
             return;
-        // Parked as a body that left the world: static and shapeless until the body joins.
-        var jb = world.CreateRigidBody();
-        defaults ??= BodyDefaults.Of(jb);
-        jb.MotionType = Jitter2.Dynamics.MotionType.Static;
+        // Parked as a body that left the world: static and shapeless until the body joins. A spare one first, so a
+        // session that prepares bodies level after level keeps no more Jitter bodies than one level needs.
+        var jb = ParkedBody();
         var link = new BodyLink(this, jb);
         // Room for the body's own collider at least, so the first one to join needs no list of its own.
         link.Colliders.EnsureCapacity(1);
         reservedBodyLinks.Add(body, link);
         bodies.EnsureCapacity(bodies.Count + reservedBodies + 1);
+    }
+
+    /// <summary>A shapeless static Jitter body, a spare one when any is left.</summary>
+    private Jitter2.Dynamics.RigidBody ParkedBody()
+    {
+        if (spareBodies.Count > 0)
+            return spareBodies.Pop();
+        var jb = world.CreateRigidBody();
+        defaults ??= BodyDefaults.Of(jb);
+        jb.MotionType = Jitter2.Dynamics.MotionType.Static;
+        return jb;
     }
 
     /// <summary>The link of a body joining the world: the one made ahead, its Jitter body set as a new one, or a new one.</summary>

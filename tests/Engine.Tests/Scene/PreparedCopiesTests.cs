@@ -109,6 +109,33 @@ public class PreparedCopiesTests
     }
 
     [Fact]
+    public void LevelAfterLevelTheStockTakesSpareJitterBodies()
+    {
+        using var host = TestHost.Create();
+        PhysicsScene.Ground();
+        var physics = host.GetSystem<PhysicsWorld>();
+        var template = TileTemplate();
+        var jitterBodies = new List<int>();
+        // Each round is a level: a stock of tiles and loose bodies made at its start, a few used, the rest given back.
+        for (int level = 0; level < 6; level++)
+        {
+            var stock = new PreparedCopies(template, 12);
+            var loose = Enumerable.Range(0, 8).Select(_ => SceneObject.PrepareComponent<RigidBody>()).ToList();
+            var tiles = new[] { stock.Take(), stock.Take() };
+            var thrown = new SceneObject("thrown").AddComponent(loose[0]);
+            host.Step(3);
+            foreach (var used in tiles.Append(thrown.Object))
+                EngineObject.DestroyImmediate(used);
+            stock.Clear();
+            loose.Skip(1).ToList().ForEach(SceneObject.DiscardPrepared);
+            host.Step(1);
+            jitterBodies.Add(physics.Jitter.RigidBodies.Count);
+        }
+
+        Assert.True(jitterBodies.Distinct().Count() == 1, $"Jitter bodies after each level: {string.Join(", ", jitterBodies)}");
+    }
+
+    [Fact]
     public void ATwinsCopyTakesTheTwinsOwnPoseAndFlag()
     {
         using var host = TestHost.Create();
