@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Data;
+using Stackway.Game.Screens.Hud;
 using Stackway.Game.UiKit;
 using System.Numerics;
 

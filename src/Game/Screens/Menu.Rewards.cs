@@ -2,6 +2,7 @@ using Stackway.Engine;
 using Stackway.Game.Content.Coins;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
+using Stackway.Game.Screens.LevelComplete;
 using Stackway.Game.Services.Ads;
 using Stackway.Game.Services.AdTriggers;
 using Stackway.Game.UiKit;

@@ -1,6 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Coins;
-using Stackway.Game.Screens;
+using Stackway.Game.Screens.LevelComplete;
 using System.Numerics;
 
 namespace Stackway.Game.Tests.Screens;

@@ -1,7 +1,7 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Launch.Ui;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
+using Stackway.Game.Screens.Lobby;
 using System.Numerics;
 
 namespace Stackway.Game.Tests.Screens;

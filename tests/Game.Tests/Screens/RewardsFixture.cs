@@ -2,14 +2,15 @@ using Plinth;
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Coins;
-using Stackway.Game.Content.Launch.Ui;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
+using Stackway.Game.Screens.Hud;
+using Stackway.Game.Screens.LevelComplete;
+using Stackway.Game.Screens.Lobby;
 using Stackway.Game.Services.Ads;
 using Stackway.Game.Services.AdTriggers;
 using Stackway.Game.Tests.Data;
-using System.Numerics;
 
 namespace Stackway.Game.Tests.Screens;
 

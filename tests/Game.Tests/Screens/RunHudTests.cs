@@ -1,7 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
-using Stackway.Game.Content.Launch.Ui;
 using Stackway.Game.Run;
+using Stackway.Game.Screens.Lobby;
 
 namespace Stackway.Game.Tests.Screens;
 
@@ -12,7 +12,7 @@ public sealed class RunHudTests
     {
         using var game = new ScreenFixture(level: 1);
         game.Press(StartPanelUi.PlayButtonName);
-        var bar = EngineObject.FindObjectOfType<Stackway.Game.Screens.RunProgressBar>()!;
+        var bar = EngineObject.FindObjectOfType<Stackway.Game.Screens.Hud.RunProgressBar>()!;
         game.Host.Step(2);
         float start = bar.Shown;
 
@@ -39,7 +39,7 @@ public sealed class RunHudTests
         using var game = new ScreenFixture(level: 1);
         game.Press(StartPanelUi.PlayButtonName);
         SceneObject.FindWithTag(CharacterTemplates.PlayerTag)!.GetComponent<PlayerController>()!.maxLives = lives;
-        var counter = EngineObject.FindObjectOfType<Stackway.Game.Screens.LivesCounter>()!;
+        var counter = EngineObject.FindObjectOfType<Stackway.Game.Screens.Hud.LivesCounter>()!;
 
         Prefs.SetInt(RunKeys.Deads, deads);
         game.Host.Step(1);

@@ -1,7 +1,7 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Launch.Ui;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
+using Stackway.Game.Screens.Lobby;
 using Stackway.Game.Tests.Content.Launch;
 
 namespace Stackway.Game.Tests.Screens;

@@ -1,5 +1,4 @@
 using Stackway.Engine;
-using Stackway.Game.Screens;
 using Stackway.Game.Services;
 using Stackway.Game.Tests.Content.Launch;
 using Stackway.Sdk;
@@ -63,7 +62,7 @@ public sealed class WideWindowDisplayTests(LobbyWindow lobby)
                 Assert.NotNull(ads.Showing);
                 break;
             case "Pause":
-                game.Press(Stackway.Game.Content.Launch.Ui.StartPanelUi.PlayButtonName);
+                game.Press(Stackway.Game.Screens.Lobby.StartPanelUi.PlayButtonName);
                 game.Host.Step(1);
                 game.Host.Input.Press(InputAction.Pause);
                 game.Host.Step(1);

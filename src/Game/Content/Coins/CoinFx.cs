@@ -1,5 +1,5 @@
 using Stackway.Engine;
-using Stackway.Game.Screens;
+using Stackway.Game.Screens.LevelComplete;
 using System.Numerics;
 
 namespace Stackway.Game.Content.Coins;

@@ -3,7 +3,6 @@ using Stackway.Engine;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Coins;
-using Stackway.Game.Content.Launch.Ui;
 using Stackway.Game.Content.Sounds;
 using Stackway.Game.Data;
 using Stackway.Game.Run.Cameras;

@@ -1,5 +1,5 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Launch.Ui;
+using Stackway.Game.Screens.Shared;
 using System.Numerics;
 
 namespace Stackway.Game.Tools.Showcase;

@@ -1,8 +1,8 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
-using Stackway.Game.Content.Launch.Ui;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Cameras;
+using Stackway.Game.Screens.Lobby;
 using Stackway.Game.Tests.Screens;
 using System.Numerics;
 

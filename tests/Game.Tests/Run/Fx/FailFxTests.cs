@@ -1,8 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
-using Stackway.Game.Content.Launch.Ui;
-using Stackway.Game.Run;
 using Stackway.Game.Run.Fx;
+using Stackway.Game.Screens.Lobby;
 using Stackway.Game.Tests.Screens;
 
 namespace Stackway.Game.Tests.Run.Fx;

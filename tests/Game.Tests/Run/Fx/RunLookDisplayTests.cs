@@ -1,10 +1,10 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
-using Stackway.Game.Content.Launch.Ui;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Fx;
 using Stackway.Game.Screens;
+using Stackway.Game.Screens.Lobby;
 using Stackway.Game.Tests.Content.Launch;
 using Stackway.Game.Tests.Screens;
 using System.Numerics;

@@ -1,7 +1,7 @@
 using Stackway.Engine;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.Shared;
 
 /// <summary>The building blocks of the launch interface: rounded panels, outlined labels, icons and buttons.</summary>
 internal static class UiParts

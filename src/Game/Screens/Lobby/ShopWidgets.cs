@@ -1,8 +1,8 @@
 using Stackway.Engine;
-using Stackway.Game.Screens;
+using Stackway.Game.Screens.Shared;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.Lobby;
 
 /// <summary>
 /// The character shop on the start panel: arrows to step through the characters, a gold and an advert buy button

@@ -1,7 +1,7 @@
 using Stackway.Engine;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.Shared;
 
 /// <summary>The launch interface's icons, painted in code on the unit square of their image (y up).</summary>
 /// <remarks>Painters run every frame they are drawn, so their colours are parsed once here.</remarks>

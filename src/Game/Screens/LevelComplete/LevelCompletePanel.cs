@@ -1,9 +1,11 @@
 using Stackway.Engine;
-using Stackway.Game.Screens;
+using Stackway.Game.Screens.GoldCounter;
+using Stackway.Game.Screens.Lobby;
+using Stackway.Game.Screens.Shared;
 using Stackway.Game.UiKit;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.LevelComplete;
 
 /// <summary>
 /// The reward part of the level-complete panel: the gold balance that pops and counts, the finish multiplier, the

@@ -1,8 +1,9 @@
 using Stackway.Engine;
-using Stackway.Game.Screens;
+using Stackway.Game.Screens.GoldCounter;
+using Stackway.Game.Screens.Shared;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.Lobby;
 
 /// <summary>The start panel: the gold balance, the title, the settings button, the character shop and Play.</summary>
 internal static class StartPanelUi

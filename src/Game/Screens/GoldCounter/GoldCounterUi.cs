@@ -1,7 +1,8 @@
 using Stackway.Engine;
+using Stackway.Game.Screens.Shared;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.GoldCounter;
 
 /// <summary>A dark pill in the top-left corner with a coin and the gold balance.</summary>
 internal static class GoldCounterUi

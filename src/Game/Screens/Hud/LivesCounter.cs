@@ -2,7 +2,7 @@ using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Run;
 
-namespace Stackway.Game.Screens;
+namespace Stackway.Game.Screens.Hud;
 
 /// <summary>
 /// The lives of the in-run display: one heart per life of the character, the lost ones greyed. A life is lost with

@@ -2,7 +2,7 @@ using Stackway.Engine;
 using System.Globalization;
 using System.Numerics;
 
-namespace Stackway.Game.Screens;
+namespace Stackway.Game.Screens.LevelComplete;
 
 /// <summary>
 /// The coin effect of a level reward payment: a particle burst and a handful of coins that fly, one after another,

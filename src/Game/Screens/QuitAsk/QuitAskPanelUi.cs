@@ -1,8 +1,8 @@
 using Stackway.Engine;
-using Stackway.Game.Screens;
+using Stackway.Game.Screens.Shared;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.QuitAsk;
 
 /// <summary>The lobby's question before closing: "Quit game?" with Yes and No.</summary>
 internal static class QuitAskPanelUi

@@ -1,8 +1,8 @@
 using Stackway.Engine;
-using Stackway.Game.Screens;
+using Stackway.Game.Screens.Shared;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.GameOver;
 
 /// <summary>
 /// The game-over panel: a clear message over the dimmed scene and the Next button that replays the level; it fades

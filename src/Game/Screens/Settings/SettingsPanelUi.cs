@@ -1,8 +1,8 @@
 using Stackway.Engine;
-using Stackway.Game.Screens;
+using Stackway.Game.Screens.Shared;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.Settings;
 
 /// <summary>The settings panel below the settings button: music, sound-effect, vibration and ghost toggles with on and off icons.</summary>
 internal static class SettingsPanelUi

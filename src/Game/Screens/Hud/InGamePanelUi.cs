@@ -1,9 +1,10 @@
 using Stackway.Engine;
-using Stackway.Game.Screens;
+using Stackway.Game.Screens.GoldCounter;
+using Stackway.Game.Screens.Shared;
 using Stackway.Game.UiKit;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.Hud;
 
 /// <summary>
 /// The in-game panel: the level now and next, the level progress bar, the run score, the gold balance with the coins'

@@ -1,8 +1,14 @@
 using Stackway.Engine;
-using Stackway.Game.Data;
-using Stackway.Game.Screens;
+using Stackway.Game.Screens.BusyIndicator;
+using Stackway.Game.Screens.GameOver;
+using Stackway.Game.Screens.Hud;
+using Stackway.Game.Screens.LevelComplete;
+using Stackway.Game.Screens.Lobby;
+using Stackway.Game.Screens.Pause;
+using Stackway.Game.Screens.QuitAsk;
+using Stackway.Game.Screens.Settings;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens;
 
 /// <summary>
 /// Builds the launch scene's interface on the <see cref="Menu"/> object: the start, in-game, level-complete and

@@ -1,8 +1,8 @@
 using Stackway.Engine;
-using Stackway.Game.Screens;
+using Stackway.Game.Screens.Shared;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.Lobby;
 
 /// <summary>
 /// What the start panel tells beside the shop's buttons: the level to play next, the selected character's name, its

@@ -1,8 +1,8 @@
 using Stackway.Engine;
-using Stackway.Game.Screens;
+using Stackway.Game.Screens.Shared;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.Pause;
 
 /// <summary>The pause panel over a run: the window dimmed, and Resume, Restart level and Quit game on a card.</summary>
 internal static class PausePanelUi

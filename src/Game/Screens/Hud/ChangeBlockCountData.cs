@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Stackway.Game.Screens;
+namespace Stackway.Game.Screens.Hud;
 
 /// <summary>One queued floating text of a backpack change: what it reads and where it starts.</summary>
 public readonly struct ChangeBlockCountData

@@ -1,8 +1,8 @@
 using Stackway.Engine;
-using Stackway.Game.Screens;
+using Stackway.Game.Screens.Shared;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.Hud;
 
 /// <summary>The level progress bar under the level bar, and the row of hearts for the lives left, of the in-game panel.</summary>
 internal static class RunProgressUi

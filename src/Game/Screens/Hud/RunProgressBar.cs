@@ -3,7 +3,7 @@ using Stackway.Game.Content.Characters;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Course;
 
-namespace Stackway.Game.Screens;
+namespace Stackway.Game.Screens.Hud;
 
 /// <summary>
 /// The level progress bar of the in-run display: how far the character has come from the start to the finish line,

@@ -1,7 +1,8 @@
 using Stackway.Engine;
+using Stackway.Game.Screens.Shared;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Launch.Ui;
+namespace Stackway.Game.Screens.BusyIndicator;
 
 /// <summary>The busy indicator: a dark veil that holds every press while an advert is on its way.</summary>
 internal static class BusyIndicatorUi
