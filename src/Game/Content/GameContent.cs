@@ -1,8 +1,8 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Coins;
-using Stackway.Game.Content.Course;
 using Stackway.Game.Content.Sounds;
+using Stackway.Game.Course;
 
 namespace Stackway.Game.Content;
 

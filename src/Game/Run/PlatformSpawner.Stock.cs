@@ -1,5 +1,6 @@
 using Stackway.Engine;
-using Stackway.Game.Run.Course;
+using Stackway.Game.Course.Pickups;
+using Stackway.Game.Course.Turns;
 
 namespace Stackway.Game.Run;
 

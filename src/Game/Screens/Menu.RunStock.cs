@@ -1,8 +1,8 @@
 using Stackway.Engine;
+using Stackway.Game.Course.Coins;
+using Stackway.Game.Course.Pickups;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Coins;
-using Stackway.Game.Run.Course;
 using Stackway.Game.UiKit;
 using Stackway.Game.Util;
 

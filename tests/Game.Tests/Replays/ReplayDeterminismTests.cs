@@ -1,6 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
-using Stackway.Game.Content.Levels;
+using Stackway.Game.Course.Coins;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Replays.Playback;
 using Stackway.Game.Replays.Recording;

@@ -1,6 +1,6 @@
 using Stackway.Engine;
+using Stackway.Game.Course.Coins;
 using Stackway.Game.Run.Cameras;
-using Stackway.Game.Run.Coins;
 using System.Numerics;
 
 namespace Stackway.Game.Content.Coins;

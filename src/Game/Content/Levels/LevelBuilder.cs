@@ -1,5 +1,10 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Course;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Finishes;
+using Stackway.Game.Course.Ground;
+using Stackway.Game.Course.Pickups;
+using Stackway.Game.Course.SpeedZones;
+using Stackway.Game.Course.Turns;
 using Stackway.Game.Run.Cameras;
 using Stackway.Game.Run.Course;
 using Stackway.Game.Startup.Launch;

@@ -1,4 +1,3 @@
-using Stackway.Game.Run.Course;
 using System.Numerics;
 using System.Text.Json;
 

@@ -1,5 +1,4 @@
 using Stackway.Engine;
-using Stackway.Game.Run.Course;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;

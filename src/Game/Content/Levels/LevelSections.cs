@@ -1,4 +1,3 @@
-using Stackway.Game.Run.Course;
 
 namespace Stackway.Game.Content.Levels;
 

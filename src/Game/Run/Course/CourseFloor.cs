@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Course.Hazards;
 
 namespace Stackway.Game.Run.Course;
 

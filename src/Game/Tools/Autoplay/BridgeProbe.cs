@@ -1,6 +1,6 @@
 using Stackway.Engine;
+using Stackway.Game.Course.Hazards;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Course;
 using System.Numerics;
 
 namespace Stackway.Game.Tools.Autoplay;

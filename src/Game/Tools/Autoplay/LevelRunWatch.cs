@@ -1,5 +1,5 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Levels;
+using Stackway.Game.Course.Coins;
 using Stackway.Game.Run;
 using System.Numerics;
 

@@ -1,8 +1,8 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Course;
 using Stackway.Game.Content.Sounds;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Hazards;
 using Stackway.Game.Data;
-using Stackway.Game.Run.Course;
 
 namespace Stackway.Game.Tools.Sounds;
 

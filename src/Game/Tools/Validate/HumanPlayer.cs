@@ -1,7 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Course.Hazards;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Course;
 using Stackway.Game.Screens;
 using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tools.Autoplay;

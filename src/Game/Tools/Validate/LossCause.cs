@@ -1,4 +1,5 @@
 using Stackway.Engine;
+using Stackway.Game.Course.Hazards;
 using Stackway.Game.Run.Course;
 using Stackway.Game.Tools.Autoplay;
 using System.Numerics;

@@ -1,5 +1,4 @@
 using Stackway.Game.Content.Levels;
-using Stackway.Game.Run.Course;
 
 namespace Stackway.Game.Tests.Content.Levels;
 

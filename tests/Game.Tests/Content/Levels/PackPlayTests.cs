@@ -1,9 +1,10 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course.Pickups;
+using Stackway.Game.Course.Turns;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Course;
 using Stackway.Game.Startup;
 using Stackway.Game.Startup.Launch;
 using System.Security.Cryptography;

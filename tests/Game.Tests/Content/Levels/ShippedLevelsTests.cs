@@ -1,8 +1,10 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course.Finishes;
+using Stackway.Game.Course.Pickups;
+using Stackway.Game.Course.Turns;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Course;
 using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tests.Content.Launch;
 

@@ -1,6 +1,6 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Course;
 using Stackway.Game.Content.Sounds;
+using Stackway.Game.Course;
 using Stackway.Game.Data;
 
 namespace Stackway.Game.Tests.Content.Sounds;

@@ -1,7 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Cameras;
-using Stackway.Game.Run.Course;
 using System.Numerics;
 
 namespace Stackway.Game.Tests.Run.Cameras;

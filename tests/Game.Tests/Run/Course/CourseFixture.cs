@@ -1,7 +1,7 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Course;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Pickups;
 using Stackway.Game.Run.Cameras;
-using Stackway.Game.Run.Course;
 using System.Numerics;
 
 namespace Stackway.Game.Tests.Run.Course;

@@ -1,7 +1,8 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Course;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Finishes;
+using Stackway.Game.Course.SpeedZones;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Course;
 using System.Numerics;
 
 namespace Stackway.Game.Tests.Run.Course;

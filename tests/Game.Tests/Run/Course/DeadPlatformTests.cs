@@ -1,9 +1,9 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
-using Stackway.Game.Content.Course;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Hazards;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
-using Stackway.Game.Run.Course;
 using System.Numerics;
 
 namespace Stackway.Game.Tests.Run.Course;

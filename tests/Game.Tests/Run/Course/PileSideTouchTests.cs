@@ -1,6 +1,6 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Course;
-using Stackway.Game.Run.Course;
+using Stackway.Game.Course;
+using Stackway.Game.Course.SpeedZones;
 using System.Numerics;
 
 namespace Stackway.Game.Tests.Run.Course;

@@ -1,5 +1,6 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Course;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Hazards;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Course;
 using Stackway.Game.Run.Fx;

@@ -1,6 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
-using Stackway.Game.Content.Levels;
+using Stackway.Game.Course.Finishes;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Fx;
 using Stackway.Game.Screens;

@@ -1,10 +1,12 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Data;
+using Stackway.Game.Run;
 using Stackway.Game.Run.Cameras;
+using Stackway.Game.Run.Course;
 using Stackway.Game.Util;
 
-namespace Stackway.Game.Run.Course;
+namespace Stackway.Game.Course.Hazards;
 
 /// <summary>
 /// A lethal surface. Water (a rendered object whose name contains "water") ends the run at once; anything else is an

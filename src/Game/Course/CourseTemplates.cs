@@ -1,8 +1,10 @@
 using Stackway.Engine;
+using Stackway.Game.Course.Hazards;
+using Stackway.Game.Course.Pickups;
 using Stackway.Game.Run.Course;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Course;
+namespace Stackway.Game.Course;
 
 /// <summary>Registers every course object template under its <see cref="CoursePaths"/> path.</summary>
 public static class CourseTemplates

@@ -4,7 +4,7 @@ using Stackway.Game.Screens;
 using System.Collections;
 using System.Numerics;
 
-namespace Stackway.Game.Run.Course;
+namespace Stackway.Game.Course.Pickups;
 
 /// <summary>
 /// One shown block of a pickup pile: it drops straight down onto the ground, loses its body once it rests, and tells

@@ -1,11 +1,11 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Course;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Content.Sounds;
 using Stackway.Game.Run.Fx;
 using System.Collections.Concurrent;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Levels;
+namespace Stackway.Game.Course.Finishes;
 
 /// <summary>
 /// The look of a level's finish lake: each zone's pad in a colour rising with its multiplier and its "x1" to "x5"

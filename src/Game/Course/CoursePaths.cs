@@ -1,6 +1,6 @@
-using Stackway.Game.Run.Course;
+using Stackway.Game.Course.Pickups;
 
-namespace Stackway.Game.Content.Course;
+namespace Stackway.Game.Course;
 
 /// <summary>Resource paths of the objects a level places along its course.</summary>
 public static class CoursePaths

@@ -4,7 +4,7 @@ using Stackway.Game.Data;
 using Stackway.Game.Screens;
 using System.Numerics;
 
-namespace Stackway.Game.Run.Coins;
+namespace Stackway.Game.Course.Coins;
 
 /// <summary>
 /// A coin on the course. When the character runs through it, it vanishes and a gold icon flies on the screen from

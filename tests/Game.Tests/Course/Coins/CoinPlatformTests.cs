@@ -6,7 +6,7 @@ using Stackway.Game.Screens;
 using Stackway.Game.Tests.Screens;
 using System.Numerics;
 
-namespace Stackway.Game.Tests.Run.Coins;
+namespace Stackway.Game.Tests.Course.Coins;
 
 public sealed class CoinPlatformTests : IDisposable
 {

@@ -1,7 +1,8 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Run;
 
-namespace Stackway.Game.Run.Course;
+namespace Stackway.Game.Course.Finishes;
 
 /// <summary>
 /// A finish zone: the character entering it ends the run with this zone's score multiplier, as long as the level it

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Stackway.Game.Run.Course;
+namespace Stackway.Game.Course.Pickups;
 
 /// <summary>
 /// Where the blocks of a pickup pile lie, by the number of blocks it gives: piles of 3 and more form a centred

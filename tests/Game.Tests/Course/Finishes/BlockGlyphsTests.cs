@@ -1,7 +1,7 @@
-using Stackway.Game.Content.Course;
+using Stackway.Game.Course.Finishes;
 using System.Numerics;
 
-namespace Stackway.Game.Tests.Content.Course;
+namespace Stackway.Game.Tests.Course.Finishes;
 
 public sealed class BlockGlyphsTests
 {

@@ -1,7 +1,6 @@
 using Stackway.Engine;
-using Stackway.Game.Run.Course;
 
-namespace Stackway.Game.Content.Course;
+namespace Stackway.Game.Course.Pickups;
 
 /// <summary>The block pile template: an invisible root with one block mesh, which the pile copies as it needs.</summary>
 public static class CoursePickups

@@ -1,8 +1,10 @@
 using Stackway.Engine;
-using Stackway.Game.Content.Course;
+using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Coins;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Levels;
+namespace Stackway.Game.Course.Ground;
 
 /// <summary>Ground islands and plain coins: the level objects that need no course template.</summary>
 internal static class LevelGround

@@ -1,7 +1,7 @@
 using Stackway.Engine;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Course;
+namespace Stackway.Game.Course.Finishes;
 
 /// <summary>
 /// Short texts built from little raised blocks on a 3 x 5 grid per character, for writing on the course itself

@@ -1,9 +1,11 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Run;
+using Stackway.Game.Run.Course;
 using Stackway.Game.Screens;
 using System.Numerics;
 
-namespace Stackway.Game.Run.Course;
+namespace Stackway.Game.Course.Pickups;
 
 /// <summary>
 /// A pickup pile: lays its blocks out in a fixed pattern by the number it gives and, when the character runs into one,

@@ -1,8 +1,11 @@
 using Stackway.Engine;
-using Stackway.Game.Run.Course;
+using Stackway.Game.Course.Finishes;
+using Stackway.Game.Course.NoSpawn;
+using Stackway.Game.Course.SpeedZones;
+using Stackway.Game.Course.Turns;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Course;
+namespace Stackway.Game.Course;
 
 /// <summary>
 /// Templates of the course's trigger volumes: unit boxes standing on their origin, scaled by the level to the stretch

@@ -1,6 +1,6 @@
 using Stackway.Engine;
 
-namespace Stackway.Game.Content.Levels;
+namespace Stackway.Game.Course.Coins;
 
 /// <summary>Marks a coin placed from a level file, so a run can count the coins still out on the course.</summary>
 public sealed class LevelCoin : Component

@@ -1,8 +1,9 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Run;
 using System.Numerics;
 
-namespace Stackway.Game.Run.Course;
+namespace Stackway.Game.Course.Turns;
 
 /// <summary>A trigger volume that turns the course: the character entering it sets "Direction" once, then it is gone.</summary>
 public class ChangeDirection : Component

@@ -1,7 +1,8 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Run;
 
-namespace Stackway.Game.Run.Course;
+namespace Stackway.Game.Course.SpeedZones;
 
 /// <summary>A trigger volume that sets the running speed and the laying interval each time the character enters it.</summary>
 public class AddSpeed : Component

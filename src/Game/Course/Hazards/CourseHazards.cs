@@ -1,8 +1,7 @@
 using Stackway.Engine;
-using Stackway.Game.Run.Course;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Course;
+namespace Stackway.Game.Course.Hazards;
 
 /// <summary>Templates of the lethal course objects: obstacles, low bars and water.</summary>
 public static class CourseHazards
