@@ -48,10 +48,11 @@ public static class Program
         var replay = new Option<string?>("--replay") { Description = "Play the run recorded in FILE back (headless as fast as it can, or in the window)" };
         var recordMix = new Option<string?>("--record-mix") { Description = "Headless: the bot plays --level N (default 1) and the game's sound is saved to this WAV file" };
         var renderSounds = new Option<string?>("--render-sounds") { Description = "Save every game sound as a WAV file in this folder, for listening" };
+        var verbose = new Option<bool>("--verbose") { Description = "Print the services' stand-in lines (adverts, analytics, game services) too" };
 
         var root = new RootCommand("Stackway: a 3D runner that bridges water with the blocks on its back")
         {
-            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, player, attempts, ads, showcase, testCourse, record, replay, recordMix, renderSounds, levels, generate, seed, output,
+            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, player, attempts, ads, showcase, testCourse, record, replay, recordMix, renderSounds, levels, generate, seed, output, verbose,
         };
         root.SetAction(result => GameLauncher.Run(new GameOptions
         {
@@ -76,6 +77,7 @@ public static class Program
             GenerateLevels = result.GetValue(generate),
             Seed = result.GetValue(seed),
             Out = result.GetValue(output),
+            Verbose = result.GetValue(verbose),
         }));
         var parsed = root.Parse(args);
         // Every mistake on the command line is one line in words and exit code 2, before anything starts.

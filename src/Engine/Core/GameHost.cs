@@ -23,7 +23,7 @@ public sealed partial class GameHost : IDisposable
     {
         Options = options ?? new HostOptions();
         current = this;
-        Log = new EngineLog { EchoToStderr = Options.EchoLog };
+        Log = new EngineLog { EchoToStderr = Options.EchoLog, EchoLevel = Options.EchoDetail ? LogLevel.Detail : LogLevel.Info };
         Time = new TimeState();
         Input = new InputState();
         Layers = new LayerTable();

@@ -20,4 +20,7 @@ public sealed record HostOptions
 
     /// <summary>Echo log lines to stderr.</summary>
     public bool EchoLog { get; init; } = true;
+
+    /// <summary>Echo also the <see cref="LogLevel.Detail"/> lines (the services' chatter).</summary>
+    public bool EchoDetail { get; init; }
 }

@@ -20,6 +20,9 @@ public sealed class EngineLog
     /// <summary>When true, lines are also written to stderr.</summary>
     public bool EchoToStderr { get; set; } = true;
 
+    /// <summary>Where echoed lines go; stderr unless set.</summary>
+    public TextWriter? EchoWriter { get; set; }
+
     /// <summary>Lowest level echoed to stderr.</summary>
     public LogLevel EchoLevel { get; set; } = LogLevel.Info;
 
@@ -28,6 +31,9 @@ public sealed class EngineLog
 
     /// <summary>Raised after a line is stored (main thread or whichever thread wrote it).</summary>
     public event Action<LogEntry>? Written;
+
+    /// <summary>A line that is stored like any other but echoed only when <see cref="EchoLevel"/> is <see cref="LogLevel.Detail"/>.</summary>
+    public void Detail(string message) => Write(LogLevel.Detail, message);
 
     public void Info(string message) => Write(LogLevel.Info, message);
 
@@ -46,7 +52,7 @@ public sealed class EngineLog
                 count++;
         }
         if (EchoToStderr && level >= EchoLevel)
-            Console.Error.WriteLine(level == LogLevel.Info ? message : $"{level}: {message}");
+            (EchoWriter ?? Console.Error).WriteLine(level <= LogLevel.Info ? message : $"{level}: {message}");
         Written?.Invoke(entry);
     }
 

@@ -3,6 +3,8 @@ namespace Stackway.Engine;
 /// <summary>Static access to the current host's log, for game code.</summary>
 public static class Log
 {
+    public static void Detail(string message) => GameHost.Current.Log.Detail(message);
+
     public static void Info(string message) => GameHost.Current.Log.Info(message);
 
     public static void Warning(string message) => GameHost.Current.Log.Warning(message);

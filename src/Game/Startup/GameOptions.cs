@@ -26,4 +26,5 @@ internal sealed record GameOptions
     public int? GenerateLevels { get; init; }
     public int Seed { get; init; } = 1;
     public string? Out { get; init; }
+    public bool Verbose { get; init; }
 }

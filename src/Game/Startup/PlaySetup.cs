@@ -63,7 +63,7 @@ internal sealed class PlaySetup : IDisposable
         GameHost? host = null;
         try
         {
-            host = new GameHost(new HostOptions { DataDirectory = start.DataDirectory, Headless = options.Headless, EchoLog = !quiet });
+            host = new GameHost(new HostOptions { DataDirectory = start.DataDirectory, Headless = options.Headless, EchoLog = !quiet, EchoDetail = options.Verbose });
             GameLayers.Define(host);
             host.Prefs.DeclareRunOnly(RunOnlyKeys.All);
             GameServices.Install(host, start.DataDirectory, options.Ads);

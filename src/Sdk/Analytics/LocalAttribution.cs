@@ -68,11 +68,11 @@ public sealed class LocalAttribution(GameHost host, EventJournal journal) : IAtt
             w.WriteEndObject();
         });
         if (IsDebug)
-            host.Log.Info($"attribution: sent {key} ({values.Count} values)");
+            host.Log.Detail($"attribution: sent {key} ({values.Count} values)");
     }
 
     /// <inheritdoc />
-    public void Log(string message, string detail) => host.Log.Info($"attribution: {message}: {detail}");
+    public void Log(string message, string detail) => host.Log.Detail($"attribution: {message}: {detail}");
 
     /// <summary>Shows only the last four characters of a secret.</summary>
     public static string Mask(string? secret) =>

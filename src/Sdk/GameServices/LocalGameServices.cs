@@ -60,7 +60,9 @@ public sealed class LocalGameServices : IGameServices
         State.LastPlayedUtc = now;
         State.Sessions++;
         file.Save(State);
-        Debug($"session {State.Sessions} started; days since last played: {daysSinceLastPlayed}");
+        Debug(daysSinceLastPlayed < 0
+            ? $"session {State.Sessions} started; first session on this save"
+            : $"session {State.Sessions} started; days since last played: {daysSinceLastPlayed}");
     }
 
     /// <inheritdoc />
@@ -173,6 +175,6 @@ public sealed class LocalGameServices : IGameServices
     private void Debug(string message)
     {
         if (DebugLogEnabled)
-            host.Log.Info("game services: " + message);
+            host.Log.Detail("game services: " + message);
     }
 }

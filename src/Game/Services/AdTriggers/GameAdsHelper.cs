@@ -59,7 +59,7 @@ public class GameAdsHelper : MonoSingletonDontDestory<GameAdsHelper>
     /// <summary>The result of a request: resumes unless the settings panel is open, hides the indicator, runs the callback.</summary>
     public void OnShowResult(AdShowResult result)
     {
-        Log.Info(result.ToString());
+        Log.Detail(result.ToString());
         var menu = Menu.Instance;
         if (menu?.SettingsPanel is { } panel && !panel.ActiveSelf)
             Time.TimeScale = 1f;

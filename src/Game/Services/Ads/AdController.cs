@@ -61,7 +61,7 @@ public abstract class AdController : Component
             AdShowResult.AdsAutoSkip => "{0} - ShowAdResult 광고 자동 스킵 {1}",
             _ => "{0} - ShowAdResult 알수 없는 에러 {1}",
         };
-        Log.Info(string.Format(format, GetType().FullName, result));
+        Log.Detail(string.Format(format, GetType().FullName, result));
         OnShowResult?.Invoke(result);
     }
 }

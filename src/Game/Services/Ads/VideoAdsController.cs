@@ -14,7 +14,7 @@ public sealed class VideoAdsController : AdController, IVideoAdsListener
     /// <summary>Registers as the network's listener and starts it, in test mode for development builds.</summary>
     public override void InitAds(GameSetting settings)
     {
-        Log.Info($"{ClassName} - VideoAds Initialize : {appId}");
+        Log.Detail($"{ClassName} - VideoAds Initialize : {appId}");
         Sdk.AddListener(this);
         Sdk.Initialize(appId, settings.BuildTarget == GameSetting.Target.DEV);
     }
@@ -40,7 +40,7 @@ public sealed class VideoAdsController : AdController, IVideoAdsListener
     public override void LoadAd(string adId)
     {
         AdId = adId;
-        Log.Info($"{ClassName} - VideoAds not Use PreLoad : {AdId}");
+        Log.Detail($"{ClassName} - VideoAds not Use PreLoad : {AdId}");
     }
 
     /// <summary>The outcome for a network's finish: failed, skipped, finished; anything else counts as failed.</summary>
@@ -54,15 +54,15 @@ public sealed class VideoAdsController : AdController, IVideoAdsListener
     /// <summary>A destroyed controller hears nothing more from the network.</summary>
     protected override void OnDestroy() => Sdk.RemoveListener(this);
 
-    void IVideoAdsListener.OnVideoAdsReady(string placementId) => Log.Info($"{ClassName} - Video Ads Read : {placementId}");
+    void IVideoAdsListener.OnVideoAdsReady(string placementId) => Log.Detail($"{ClassName} - Video Ads Read : {placementId}");
 
     void IVideoAdsListener.OnVideoAdsError(string message)
     {
-        Log.Info($"{ClassName} - Video Ads Did Error : {message}");
+        Log.Detail($"{ClassName} - Video Ads Did Error : {message}");
         ShowAdResult(AdShowResult.Failed);
     }
 
-    void IVideoAdsListener.OnVideoAdsDidStart(string placementId) => Log.Info($"{ClassName} - Video Ads Did Start : {placementId}");
+    void IVideoAdsListener.OnVideoAdsDidStart(string placementId) => Log.Detail($"{ClassName} - Video Ads Did Start : {placementId}");
 
     void IVideoAdsListener.OnVideoAdsDidFinish(string placementId, VideoAdFinish result) => ShowAdResult(GetAdShowResult(result));
 }

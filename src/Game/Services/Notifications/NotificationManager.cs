@@ -26,7 +26,7 @@ public sealed class NotificationManager : MonoSingleton<NotificationManager>
         NotificatinoInforList.Clear();
         Sdk.Initialize(cancelPendingNotifications);
         NotificatinoStatus = Sdk.AppOpenedStatus();
-        Log.Info(NotificatinoStatus);
+        Log.Detail(NotificatinoStatus);
     }
 
     /// <summary>Queues a notification for the next focus loss.</summary>

@@ -59,54 +59,54 @@ public sealed class SocialManager : MonoSingleton<SocialManager>
     {
         if (!ok)
         {
-            Log.Info("Failed to report achievement");
+            Log.Detail("Failed to report achievement");
             return;
         }
         CallBack?.Invoke();
-        Log.Info("Successfully reported achievement progress");
+        Log.Detail("Successfully reported achievement progress");
     });
 
     /// <summary>Posts <paramref name="score"/> to leaderboard <paramref name="boardID"/>.</summary>
     public void LeaderboardReportScore(long score, string boardID) =>
-        Sdk.ReportScore(score, boardID, ok => Log.Info(string.Format("LeaderboardReportScore / {0}", ok)));
+        Sdk.ReportScore(score, boardID, ok => Log.Detail(string.Format("LeaderboardReportScore / {0}", ok)));
 
     /// <summary>Logs how many days ago the player last played, when the service knows.</summary>
     public void HasDaysSinceLastPlayed() => Sdk.LoadPlayerStats((status, stats) =>
     {
         if (status <= 0 && stats.HasDaysSinceLastPlayed)
-            Log.Info("It has been " + stats.DaysSinceLastPlayed + " days");
+            Log.Detail("It has been " + stats.DaysSinceLastPlayed + " days");
     });
 
     private void ProcessAuthentication(bool success)
     {
         if (!success)
         {
-            Log.Info("Failed to authenticate");
+            Log.Detail("Failed to authenticate");
             return;
         }
-        Log.Info("Authenticated, checking achievements");
+        Log.Detail("Authenticated, checking achievements");
         Sdk.LoadAchievements(ProcessLoadedAchievements);
     }
 
     private static void ProcessLoadedAchievements(IReadOnlyList<AchievementProgress> achievements)
     {
         if (achievements.Count == 0)
-            Log.Info("Error: no achievements found");
+            Log.Detail("Error: no achievements found");
         else
-            Log.Info("Got " + achievements.Count + " achievements");
+            Log.Detail("Got " + achievements.Count + " achievements");
     }
 
     private void LeaderboardLoadScores(string boardID) => Sdk.LoadScores(boardID, scores =>
     {
         if (scores.Count == 0)
         {
-            Log.Info("No scores loaded");
+            Log.Detail("No scores loaded");
             return;
         }
-        Log.Info("Got " + scores.Count + " scores");
+        Log.Detail("Got " + scores.Count + " scores");
         var text = new StringBuilder("Leaderboard:\n");
         foreach (var score in scores)
             text.Append('\t').Append(score.UserId).Append(' ').Append(score.FormattedValue).Append(' ').Append(score.Date).Append('\n');
-        Log.Info(text.ToString());
+        Log.Detail(text.ToString());
     });
 }

@@ -72,4 +72,17 @@ public class AdControllerTests
         Assert.Equal("Banner_Android", controller.AdId);
         Assert.Single(fx.Logged("Plinth.VideoAdsController - VideoAds not Use PreLoad : Banner_Android"));
     }
+
+    [Fact]
+    public void The_controllers_lines_are_stored_as_detail_so_the_console_shows_them_only_when_asked()
+    {
+        using var fx = new ServiceFixture();
+        var controller = new SceneObject("Ads").AddComponent<VideoAdsController>();
+        controller.Initialization(ServiceFixture.DevSettings(), null);
+        controller.ShowAdResult(AdShowResult.Success);
+
+        var lines = fx.Host.Log.Entries.Where(e => e.Message.StartsWith("Plinth.VideoAdsController - ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines, e => Assert.Equal(LogLevel.Detail, e.Level));
+    }
 }
