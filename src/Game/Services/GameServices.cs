@@ -2,6 +2,7 @@ using Plinth;
 using Stackway.Engine;
 using Stackway.Game.Run;
 using Stackway.Game.Services.Analytics;
+using Stackway.Game.Services.HouseAds;
 using Stackway.Sdk;
 
 namespace Stackway.Game.Services;
@@ -12,10 +13,11 @@ public static class GameServices
     /// <summary>
     /// Makes the local services the ones <paramref name="host"/>'s game code reaches, keeping their files in
     /// <paramref name="dataDir"/>, with adverts behaving as <paramref name="adsMode"/> says ("fill", "nofill" or
-    /// "error"), and routes the game's vibration to the camera shake.
+    /// "error"), interstitials capped by <paramref name="cap"/> (<see cref="InterstitialCap.Standard"/> unless given)
+    /// and the shop's characters as the house adverts, and routes the game's vibration to the camera shake.
     /// </summary>
     /// <exception cref="ArgumentException"><paramref name="adsMode"/> is not one of the three words.</exception>
-    public static ServiceSdks Install(GameHost host, string dataDir, string adsMode)
+    public static ServiceSdks Install(GameHost host, string dataDir, string adsMode, InterstitialCap? cap = null)
     {
         var behaviour = AdsBehaviours.Parse(adsMode);
         var defaults = new GameSetting { SharedInfo = new GameSettingSharedInfo() };
@@ -25,6 +27,9 @@ public static class GameServices
             defaults.GetAdPlacementId("VideoAds", ADTYPE.InterstitialVidio),
         ];
         var sdks = ServiceSdks.CreateLocal(host, dataDir, behaviour, preload);
+        var videoAds = (LocalVideoAds)sdks.VideoAds;
+        videoAds.Cap = cap ?? InterstitialCap.Standard;
+        videoAds.HouseAdverts = new ShopHouseAdverts();
         ServiceSdks.Install(host, sdks);
         DeviceVibration.Install(host, sdks.Vibration.Vibrate);
         return sdks;

@@ -9,7 +9,9 @@ namespace Stackway.Sdk;
 /// <remarks>
 /// Placements named with "rewarded" can be closed at once (closing early is a skip); others offer the close button after
 /// <see cref="InterstitialCloseSeconds"/>. The behaviour from the command line can make placements never load or every
-/// show fail. Callbacks go through the host's main-thread queue.
+/// show fail. Interstitials are capped by <see cref="Cap"/>: a capped show reports an error at once, as a network
+/// without fill does, so the game's failure path runs. What an advert shows is the house advert of
+/// <see cref="HouseAdverts"/>. Callbacks go through the host's main-thread queue.
 /// </remarks>
 public sealed class LocalVideoAds : IVideoAds, IEngineSystem
 {
@@ -28,6 +30,7 @@ public sealed class LocalVideoAds : IVideoAds, IEngineSystem
     private readonly List<PendingLoad> loading = new();
     private readonly HashSet<string> ready = new();
     private AdOverlay? overlay;
+    private float? lastInterstitialAt;
 
     /// <summary>A network on <paramref name="host"/> that loads <paramref name="preloadPlacements"/> as soon as it starts.</summary>
     public LocalVideoAds(GameHost host, AdsBehaviour behaviour, IEnumerable<string>? preloadPlacements = null)
@@ -48,6 +51,15 @@ public sealed class LocalVideoAds : IVideoAds, IEngineSystem
 
     /// <summary>True when adverts are marked as tests.</summary>
     public bool TestMode { get; private set; }
+
+    /// <summary>How often interstitials may fill; <see cref="InterstitialCap.None"/> unless set.</summary>
+    public InterstitialCap Cap { get; set; } = InterstitialCap.None;
+
+    /// <summary>Where the house advert of each show comes from; <see cref="HouseAdvert.Default"/> when null.</summary>
+    public IHouseAdverts? HouseAdverts { get; set; }
+
+    /// <summary>Real seconds since the network was made, the clock of <see cref="Cap"/>.</summary>
+    public float RealSeconds { get; private set; }
 
     /// <summary>The advert on screen, or null.</summary>
     public AdOverlay? Showing => overlay;
@@ -90,17 +102,23 @@ public sealed class LocalVideoAds : IVideoAds, IEngineSystem
             PostError($"cannot show {placementId}: the network is not initialised");
         else if (overlay is not null)
             PostError($"cannot show {placementId}: {overlay.PlacementId} is still showing");
-        else if (!ready.Remove(placementId))
+        else if (!ready.Contains(placementId))
             PostError($"cannot show {placementId}: no advert is loaded");
+        else if (!IsRewardedPlacement(placementId) && !Cap.Allows(RealSeconds, lastInterstitialAt))
+            PostError($"{placementId}: no fill, interstitials are capped");
         else if (Behaviour == AdsBehaviour.Error)
         {
+            ready.Remove(placementId);
             StartLoading(placementId);
             PostError($"{placementId} failed to play");
         }
         else
         {
-            bool rewarded = placementId.Contains("rewarded", StringComparison.OrdinalIgnoreCase);
-            overlay = new AdOverlay(placementId, rewarded, TestMode, Close);
+            ready.Remove(placementId);
+            bool rewarded = IsRewardedPlacement(placementId);
+            if (!rewarded)
+                lastInterstitialAt = RealSeconds;
+            overlay = new AdOverlay(placementId, rewarded, TestMode, HouseAdverts?.Next() ?? HouseAdvert.Default, Close);
             Post(l => l.OnVideoAdsDidStart(placementId));
         }
     }
@@ -115,6 +133,7 @@ public sealed class LocalVideoAds : IVideoAds, IEngineSystem
 
     void IEngineSystem.LateFrame(float deltaTime, float unscaledDeltaTime)
     {
+        RealSeconds += unscaledDeltaTime;
         if (loading.Count > 0)
             AdvanceLoading(unscaledDeltaTime);
         if (overlay is not null && overlay.Advance(unscaledDeltaTime) >= PlaySeconds)
@@ -155,6 +174,8 @@ public sealed class LocalVideoAds : IVideoAds, IEngineSystem
                 return;
         loading.Add(new PendingLoad(placementId, LoadSeconds));
     }
+
+    private static bool IsRewardedPlacement(string placementId) => placementId.Contains("rewarded", StringComparison.OrdinalIgnoreCase);
 
     private void PostError(string message) => Post(l => l.OnVideoAdsError(message));
 
