@@ -34,7 +34,7 @@ public static class Program
         var validate = new Option<bool>("--validate-levels") { Description = "The bot plays every level from a fresh save and reports each" };
         var player = new Option<string>("--player") { Description = "Who plays --validate-levels: bot (perfect timing, must finish every level) or human (reaction times; reports finish rates)", DefaultValueFactory = _ => "bot" };
         player.AcceptOnlyFromAmong("bot", "human");
-        var attempts = OptionParsers.Whole("--attempts", $"Attempts per level of --player human (default {HumanValidator.DefaultAttempts})", 1, 100_000);
+        var attempts = OptionParsers.Whole("--attempts", $"Attempts per style and level of --player human (default {HumanValidator.DefaultAttempts})", 1, 100_000);
         var ads = new Option<string>("--ads") { Description = "How the simulated advert network behaves: fill, nofill or error", DefaultValueFactory = _ => "fill" };
         ads.AcceptOnlyFromAmong("fill", "nofill", "error");
         var showcase = new Option<bool>("--showcase") { Description = "Open the engine showcase scene instead of the game" };

@@ -186,7 +186,7 @@ internal static class GameLauncher
             return 1;
         }
         return HumanValidator.Run(Console.Out, ProgressTarget.StandardError(), levels, options.Attempts, options.Seed,
-            options.Level is { } only ? new[] { only } : null);
+            options.Level is { } only ? new[] { only } : null, StylePanel.All);
     }
 
     /// <summary>--generate-levels, its options already checked.</summary>

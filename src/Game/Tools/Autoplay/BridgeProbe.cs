@@ -31,17 +31,28 @@ public static class BridgeProbe
     /// </summary>
     public static bool NeedsBridge(Node character, bool knockedBack, float? groundY = null)
     {
-        int mask = ~(1 << GameLayers.IndexOf(GameLayers.Player));
         var feet = character.Position;
-        var forward = character.Forward;
-        var origin = feet + forward * Ahead + Vector3.UnitY * Height;
+        return NeedsBridgeAt(feet + character.Forward * Ahead, knockedBack, groundY ?? feet.Y);
+    }
+
+    /// <summary>
+    /// True when the course at <paramref name="point"/> (at about feet height) needs a bridge: no ground, water, an
+    /// obstacle once <paramref name="knockedBack"/>, or ground <see cref="DeepDrop"/> below <paramref name="groundY"/>.
+    /// Bridge tiles there are looked through, unless <paramref name="tilesAreGround"/>: a bridge already laid closes the gap.
+    /// </summary>
+    public static bool NeedsBridgeAt(Vector3 point, bool knockedBack, float groundY, bool tilesAreGround = false)
+    {
+        int mask = ~(1 << GameLayers.IndexOf(GameLayers.Player));
+        var origin = point + Vector3.UnitY * Height;
         float reach = Height + Depth;
         for (int i = 0; i <= MaxTilesSkipped; i++)
         {
             if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, reach, mask, includeTriggers: false))
                 return true;
             if (hit.Collider.GetComponent<Platform>() is null)
-                return IsWater(hit.Collider) || knockedBack && IsObstacle(hit.Collider) || hit.Point.Y < (groundY ?? feet.Y) - DeepDrop;
+                return IsWater(hit.Collider) || knockedBack && IsObstacle(hit.Collider) || hit.Point.Y < groundY - DeepDrop;
+            if (tilesAreGround)
+                return false;
             // The bot's own bridge is not ground: look under it.
             reach -= hit.Distance + TileThickness;
             origin = hit.Point - Vector3.UnitY * TileThickness;

@@ -24,7 +24,10 @@ public sealed class HumanLevelReport
     public int Finished { get; private set; }
 
     /// <summary>Finished attempts, in percent of all.</summary>
-    public int FinishPercent => Attempts == 0 ? 0 : (int)Math.Round(100.0 * Finished / Attempts);
+    public int FinishPercent => Rate.Percent;
+
+    /// <summary>The finish rate with its interval.</summary>
+    public FinishRate Rate => new(Finished, Attempts);
 
     /// <summary>Attempts that finished at multiplier <paramref name="xScore"/> (1 to 5).</summary>
     public int At(int xScore) => multipliers[xScore];

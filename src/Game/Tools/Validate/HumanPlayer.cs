@@ -10,8 +10,9 @@ namespace Stackway.Game.Tools.Validate;
 
 /// <summary>
 /// A person playing one level: presses Play in the lobby, then judges from what is on the screen (the course ahead,
-/// the stack on the back, the stagger of a hit) when a bridge is called for, as the bot does, but presses and
-/// releases through <see cref="HumanReflexes"/>. Reports how the run ended and why it was lost.
+/// the stack on the back, the stagger of a hit) when a bridge is called for, in the way of its
+/// <see cref="PlayerStyle"/>, and presses and releases through <see cref="HumanReflexes"/>. Reports how the run ended
+/// and why it was lost.
 /// </summary>
 public sealed class HumanPlayer : Component
 {
@@ -20,6 +21,7 @@ public sealed class HumanPlayer : Component
 
     private readonly LevelRunWatch watch = new();
     private HumanReflexes reflexes = new(0);
+    private HumanIntent intent = new(StylePanel.Late);
     private bool inLevel;
     private bool touching;
     private bool hopping;
@@ -37,13 +39,17 @@ public sealed class HumanPlayer : Component
     public string? LossPlace { get; private set; }
 
     /// <summary>Puts a person with reflexes from <paramref name="seed"/> on <paramref name="host"/>, kept across loads.</summary>
-    public static HumanPlayer Attach(GameHost host, int seed)
+    public static HumanPlayer Attach(GameHost host, int seed) => Attach(host, seed, StylePanel.Late);
+
+    /// <summary>Puts a person of <paramref name="style"/> with reflexes from <paramref name="seed"/> on <paramref name="host"/>.</summary>
+    public static HumanPlayer Attach(GameHost host, int seed, PlayerStyle style)
     {
         using var scope = host.Enter();
         var obj = new SceneObject("HumanPlayer");
         EngineObject.DontDestroyOnLoad(obj);
         var player = obj.AddComponent<HumanPlayer>();
-        player.reflexes = new HumanReflexes(seed);
+        player.reflexes = new HumanReflexes(seed, style.ReactionMin, style.ReactionMax);
+        player.intent = new HumanIntent(style);
         return player;
     }
 
@@ -84,8 +90,6 @@ public sealed class HumanPlayer : Component
     private bool Wants(SceneObject character)
     {
         var controller = character.GetComponent<PlayerController>();
-        var spawner = character.GetComponent<PlatformSpawner>();
-        bool blocksShown = spawner is not null && !spawner.IsEmptyBackpack;
         bool staggered = controller is not null && controller.CurrState == ePlayerState.Fall;
         if (staggered)
             hopping = true;
@@ -95,7 +99,7 @@ public sealed class HumanPlayer : Component
         // over a deep drop just because the island lies below it.
         if (!staggered && BridgeProbe.OnGround(character.Node, out float ground))
             groundY = ground;
-        return blocksShown && (staggered || BridgeProbe.NeedsBridge(character.Node, hopping, groundY));
+        return intent.Wants(character.Node, character.GetComponent<PlatformSpawner>(), staggered, hopping, groundY, touching, Time.DeltaTime);
     }
 
     private void PressPlay()
@@ -103,6 +107,7 @@ public sealed class HumanPlayer : Component
         watch.Start(Prefs.GetInt(RunKeys.LevelId));
         groundY = SceneObject.FindWithTag(CharacterTemplates.PlayerTag)?.Node.Position.Y ?? 0f;
         water = LossCause.Water();
+        intent.Begin();
         if (Menu.IsValid())
             Menu.Instance!.OnClick_Play();
         else

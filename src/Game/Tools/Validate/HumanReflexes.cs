@@ -7,10 +7,10 @@ namespace Stackway.Game.Tools.Validate;
 /// </summary>
 public sealed class HumanReflexes
 {
-    /// <summary>Shortest reaction, in seconds.</summary>
+    /// <summary>Shortest reaction of the default hands, in seconds.</summary>
     public const float ReactionMin = 0.18f;
 
-    /// <summary>Longest reaction, in seconds.</summary>
+    /// <summary>Longest reaction of the default hands, in seconds.</summary>
     public const float ReactionMax = 0.30f;
 
     /// <summary>Spread of a hold's length, as a share of the hold.</summary>
@@ -20,14 +20,26 @@ public sealed class HumanReflexes
     public const float HoldErrorFloor = 0.08f;
 
     private readonly Random random;
+    private readonly float reactionMin;
+    private readonly float reactionMax;
     private float now;
     private float pressedAt;
     private float dueAt = float.PositiveInfinity;
     private bool pending;
 
     public HumanReflexes(int seed)
+        : this(seed, ReactionMin, ReactionMax)
     {
+    }
+
+    /// <summary>Hands whose reactions lie from <paramref name="fastest"/> to <paramref name="slowest"/> seconds.</summary>
+    public HumanReflexes(int seed, float fastest, float slowest)
+    {
+        if (!(fastest > 0f && slowest >= fastest))
+            throw new ArgumentOutOfRangeException(nameof(slowest), $"reactions must run from a positive time upwards, found {fastest} to {slowest} s");
         random = new Random(Scramble(seed));
+        reactionMin = fastest;
+        reactionMax = slowest;
     }
 
     /// <summary>
@@ -64,7 +76,7 @@ public sealed class HumanReflexes
         }
         if (wanted == Holding)
             return Holding;
-        float reaction = ReactionMin + (float)random.NextDouble() * (ReactionMax - ReactionMin);
+        float reaction = reactionMin + (float)random.NextDouble() * (reactionMax - reactionMin);
         dueAt = now + reaction;
         if (Holding)
         {

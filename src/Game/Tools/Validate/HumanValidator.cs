@@ -5,25 +5,34 @@ using Stackway.Game.Tools.Progress;
 namespace Stackway.Game.Tools.Validate;
 
 /// <summary>
-/// The --validate-levels --player human run: the human-like player makes many attempts at every level, each from a
-/// fresh save with its own seed, spread over the machine's cores; one line per level with the finish rate, the
-/// multipliers and the causes of loss, then the difficulty curve. A measurement, not a gate: the exit code is 0 once
-/// the levels could be read.
+/// The --validate-levels --player human run: a panel of human-like players, one per <see cref="PlayerStyle"/>, makes
+/// many attempts at every level, each from a fresh save with its own seed, spread over the machine's cores. For each
+/// style one line per level with the finish rate, the multipliers and the causes of loss, then the difficulty curve;
+/// for a panel of more than one style, then the table of finish rates with their intervals and the walls. A
+/// measurement, not a gate: the exit code is 0 once the levels could be read.
 /// </summary>
 public static class HumanValidator
 {
-    /// <summary>Attempts per level unless asked otherwise.</summary>
-    public const int DefaultAttempts = 60;
+    /// <summary>
+    /// Attempts per style and level unless asked otherwise: enough that two rates 10 points apart have intervals of
+    /// their difference that leave out no difference, wherever on the scale they lie.
+    /// </summary>
+    public const int DefaultAttempts = 200;
 
-    /// <summary>A fall of more than this many points from one level to the next is a wall in the curve.</summary>
+    /// <summary>A fall the intervals put above this many points from one level to the next is a wall in the curve.</summary>
     public const int LargestFriendlyDrop = 10;
 
     /// <summary>
-    /// Plays <paramref name="attempts"/> attempts at each of <paramref name="only"/> (every level of
-    /// <paramref name="levels"/> when null) and reports them; returns the exit code.
+    /// Plays <paramref name="attempts"/> attempts by the validator's first player at each of <paramref name="only"/>
+    /// (every level of <paramref name="levels"/> when null) and reports them; returns the exit code.
     /// </summary>
     public static int Run(TextWriter output, ProgressTarget progress, IReadOnlyList<LevelData> levels, int attempts, int seed,
-        IReadOnlyList<int>? only = null)
+        IReadOnlyList<int>? only = null) =>
+        Run(output, progress, levels, attempts, seed, only, [StylePanel.Late]);
+
+    /// <summary>As <see cref="Run(TextWriter, ProgressTarget, IReadOnlyList{LevelData}, int, int, IReadOnlyList{int}?)"/>, for every style of <paramref name="styles"/>.</summary>
+    public static int Run(TextWriter output, ProgressTarget progress, IReadOnlyList<LevelData> levels, int attempts, int seed,
+        IReadOnlyList<int>? only, IReadOnlyList<PlayerStyle> styles)
     {
         if (attempts < 1)
         {
@@ -31,50 +40,78 @@ public static class HumanValidator
             return 2;
         }
         var played = only ?? Enumerable.Range(1, levels.Count).ToArray();
-        string root = Path.Combine(Path.GetTempPath(), $"stackway-human-{Guid.NewGuid():N}");
-        try
+        return WorkProgress.Run(output, progress, attempts * played.Count * styles.Count, "human-like attempts", bar =>
         {
-            return WorkProgress.Run(output, progress, attempts * played.Count, "human-like attempts", bar =>
+            int done = 0;
+            var gate = new object();
+            bar.Update(0, "started");
+            var panel = Measure(levels, played, styles, attempts, seed, (style, level) =>
             {
-                var outcomes = PlayAll(bar, root, levels, attempts, seed, played);
-                var reports = new HumanLevelReport[played.Count];
-                for (int i = 0; i < played.Count; i++)
-                {
-                    reports[i] = new HumanLevelReport(played[i]);
-                    for (int attempt = 0; attempt < attempts; attempt++)
-                        reports[i].Add(outcomes[i * attempts + attempt]);
-                    bar.WriteLine(reports[i].ToString());
-                }
-                bar.WriteLine(Curve(reports));
-                return 0;
+                lock (gate)
+                    bar.Update(++done, $"{style.Name} level {level}");
             });
-        }
-        finally
-        {
-            TryDelete(root);
-        }
+            for (int s = 0; s < styles.Count; s++)
+            {
+                if (styles.Count > 1)
+                    bar.WriteLine($"style {styles[s].Name}: {styles[s].Description}");
+                foreach (var report in panel.Of(s))
+                    bar.WriteLine(report.ToString());
+                bar.WriteLine(Curve(panel.Of(s)));
+            }
+            if (styles.Count > 1)
+                foreach (var line in panel.Table(LargestFriendlyDrop))
+                    bar.WriteLine(line);
+            return 0;
+        });
     }
 
-    /// <summary>One attempt at <paramref name="level"/> by the player seeded for (<paramref name="seed"/>, level, <paramref name="attempt"/>).</summary>
-    public static HumanAttempt PlayFresh(IReadOnlyList<LevelData> levels, int level, int attempt, int seed, string dataDirectory)
+    /// <summary>
+    /// Plays <paramref name="attempts"/> attempts of every style of <paramref name="styles"/> at each level of
+    /// <paramref name="played"/> (level numbers into <paramref name="levels"/>, which may be a pack held in memory), over
+    /// the cores, and gathers them; <paramref name="onAttempt"/>, when given, hears of each attempt as it ends, from any
+    /// thread. The same seed gives the same report.
+    /// </summary>
+    public static PanelReport Measure(IReadOnlyList<LevelData> levels, IReadOnlyList<int> played, IReadOnlyList<PlayerStyle> styles,
+        int attempts, int seed, Action<PlayerStyle, int>? onAttempt = null)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(attempts, 1);
+        var panel = new PanelReport(styles, played);
+        var outcomes = PlayAll(levels, played, styles, attempts, seed, onAttempt);
+        for (int s = 0; s < styles.Count; s++)
+            for (int l = 0; l < played.Count; l++)
+                for (int a = 0; a < attempts; a++)
+                    panel.Add(s, l, outcomes[(s * played.Count + l) * attempts + a]);
+        return panel;
+    }
+
+    /// <summary>One attempt at <paramref name="level"/> by the validator's first player seeded for (<paramref name="seed"/>, level, <paramref name="attempt"/>).</summary>
+    public static HumanAttempt PlayFresh(IReadOnlyList<LevelData> levels, int level, int attempt, int seed, string dataDirectory) =>
+        PlayFresh(levels, level, attempt, seed, dataDirectory, StylePanel.Late);
+
+    /// <summary>One attempt at <paramref name="level"/> by a player of <paramref name="style"/> seeded for (<paramref name="seed"/>, level, <paramref name="attempt"/>).</summary>
+    public static HumanAttempt PlayFresh(IReadOnlyList<LevelData> levels, int level, int attempt, int seed, string dataDirectory, PlayerStyle style)
     {
         HumanPlayer? player = null;
         using var run = new LevelPlaythrough(level, dataDirectory, levels, host =>
         {
-            player = HumanPlayer.Attach(host, SeedFor(seed, level, attempt));
+            player = HumanPlayer.Attach(host, SeedFor(seed, level, attempt), style);
             return () => player.LastResult;
         });
         var result = run.Play();
         return result.Finished ? new HumanAttempt(result, null, null) : new HumanAttempt(result, player!.Loss ?? result.Outcome, player.LossPlace);
     }
 
-    /// <summary>The seed of one attempt: the same for the same run seed, level and attempt, whatever thread plays it.</summary>
+    /// <summary>
+    /// The seed of one attempt: the same for the same run seed, level and attempt, whatever thread plays it; every
+    /// style gets the same seeds, so the styles are compared over the same draws.
+    /// </summary>
     public static int SeedFor(int seed, int level, int attempt) => unchecked(seed * 1_000_003 + level * 10_007 + attempt);
 
-    /// <summary>The finish rates in level order, and the largest fall from one level to the next.</summary>
+    /// <summary>The finish rates in level order, and the largest fall from one level to the next, a wall when the intervals put it above <see cref="LargestFriendlyDrop"/>.</summary>
     public static string Curve(IReadOnlyList<HumanLevelReport> reports)
     {
         int worst = 0, worstLevel = 0;
+        bool wall = false;
         for (int i = 1; i < reports.Count; i++)
         {
             int drop = reports[i - 1].FinishPercent - reports[i].FinishPercent;
@@ -82,30 +119,53 @@ public static class HumanValidator
             {
                 worst = drop;
                 worstLevel = reports[i].Level;
+                wall = FinishRate.FallsMoreThan(reports[i - 1].Rate, reports[i].Rate, LargestFriendlyDrop);
             }
         }
         string rates = string.Join(" ", reports.Select(r => r.FinishPercent));
         string fall = worstLevel == 0 ? "no level below the one before"
-            : $"largest fall {worst} points, level {worstLevel - 1} to {worstLevel}{(worst > LargestFriendlyDrop ? " (a wall)" : "")}";
+            : $"largest fall {worst} points, level {worstLevel - 1} to {worstLevel}{(wall ? " (a wall)" : "")}";
         return $"curve (finish %): {rates}; {fall}";
     }
 
-    private static HumanAttempt[] PlayAll(IWorkProgress bar, string root, IReadOnlyList<LevelData> levels, int attempts, int seed,
-        IReadOnlyList<int> played)
+    /// <summary>
+    /// Every attempt, in (style, level, attempt) order; played longest levels first, the styles interleaved, so the
+    /// cores stay busy to the end instead of waiting on one long level.
+    /// </summary>
+    private static HumanAttempt[] PlayAll(IReadOnlyList<LevelData> levels, IReadOnlyList<int> played, IReadOnlyList<PlayerStyle> styles,
+        int attempts, int seed, Action<PlayerStyle, int>? onAttempt)
     {
-        int total = attempts * played.Count, done = 0;
-        var outcomes = new HumanAttempt[total];
-        var gate = new object();
-        bar.Update(0, "started");
-        Parallel.For(0, total, new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount }, i =>
+        var outcomes = new HumanAttempt[styles.Count * played.Count * attempts];
+        var order = Enumerable.Range(0, played.Count).OrderByDescending(l => Length(levels[played[l] - 1])).ToArray();
+        string root = Path.Combine(Path.GetTempPath(), $"stackway-human-{Guid.NewGuid():N}");
+        try
         {
-            int level = played[i / attempts], attempt = i % attempts;
-            outcomes[i] = PlayFresh(levels, level, attempt, seed, Path.Combine(root, $"level{level:00}-{attempt:000}"));
-            lock (gate)
-                bar.Update(++done, $"level {level}");
-        });
+            // Each worker takes the next attempt in that order, so the order holds however the loop splits the range.
+            int next = -1;
+            var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
+            Parallel.For(0, outcomes.Length, options, _ =>
+            {
+                int i = Interlocked.Increment(ref next);
+                int l = order[i / (attempts * styles.Count)];
+                int rest = i % (attempts * styles.Count);
+                int attempt = rest / styles.Count, s = rest % styles.Count;
+                int level = played[l];
+                string folder = Path.Combine(root, $"{styles[s].Name}-level{level:00}-{attempt:0000}");
+                outcomes[(s * played.Count + l) * attempts + attempt] = PlayFresh(levels, level, attempt, seed, folder, styles[s]);
+                TryDelete(folder);
+                onAttempt?.Invoke(styles[s], level);
+            });
+        }
+        finally
+        {
+            TryDelete(root);
+        }
         return outcomes;
     }
+
+    /// <summary>How far a level reaches, as a guess of how long an attempt at it runs.</summary>
+    private static float Length(LevelData level) =>
+        level.Objects.Where(o => o.Kind == LevelKind.Ground).Select(o => MathF.Abs(o.Position.X) + MathF.Abs(o.Position.Z)).DefaultIfEmpty(0f).Max();
 
     private static void TryDelete(string folder)
     {
