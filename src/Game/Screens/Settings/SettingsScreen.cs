@@ -1,46 +1,19 @@
 using Stackway.Engine;
 using Stackway.Game.Data;
+using Stackway.Game.Replays.Ghosts;
 using Stackway.Game.Run;
+using Stackway.Game.Screens.BusyIndicator;
 
-namespace Stackway.Game.Screens;
+namespace Stackway.Game.Screens.Settings;
 
 /// <summary>
-/// The settings panel: music, sound effects and vibration toggles, each stored and shown with an on or off icon.
+/// The settings panel: music, sound effects, vibration and ghost toggles, each stored and shown with an on or off icon.
+/// Its widgets and icons are <see cref="Menu"/>'s settings fields.
 /// </summary>
-public partial class Menu
+internal sealed class SettingsScreen(Menu menu)
 {
     /// <summary>A single vibration, as long as a phone's default one.</summary>
     public const int DefaultVibrationMilliseconds = 400;
-
-    /// <summary>The settings panel.</summary>
-    public SceneObject? SettingsPanel;
-
-    /// <summary>The sound-effect toggle's icon.</summary>
-    public Image? sfx;
-
-    /// <summary>The music toggle's icon.</summary>
-    public Image? music;
-
-    /// <summary>The vibration toggle's icon.</summary>
-    public Image? vibration;
-
-    /// <summary>Music on.</summary>
-    public Sprite? musicOn;
-
-    /// <summary>Music muted.</summary>
-    public Sprite? musicOff;
-
-    /// <summary>Sound effects on.</summary>
-    public Sprite? sfxOn;
-
-    /// <summary>Sound effects muted.</summary>
-    public Sprite? sfxOff;
-
-    /// <summary>Vibration on.</summary>
-    public Sprite? vibrationOn;
-
-    /// <summary>Vibration off.</summary>
-    public Sprite? vibrationOff;
 
     private bool settingsOpened;
 
@@ -48,12 +21,12 @@ public partial class Menu
     public bool SettingsOpened => settingsOpened;
 
     /// <summary>Opens the settings panel with its icons brought up to date, or closes it.</summary>
-    public void OnClick_Setting()
+    public void Toggle()
     {
         GameSoundManager.Instance?.PlaySound(SoundType.Click, 0f);
         if (!settingsOpened)
         {
-            SettingsPanel?.SetActive(true);
+            menu.SettingsPanel?.SetActive(true);
             settingsOpened = true;
             ShowMusicIcon();
             ShowSfxIcon();
@@ -61,11 +34,11 @@ public partial class Menu
             ShowGhostsIcon();
         }
         else
-            CloseSettings();
+            Close();
     }
 
     /// <summary>Mutes or unmutes the music.</summary>
-    public void OnClick_Music()
+    public void ToggleMusic()
     {
         var data = GameDataManager.Instance;
         data.IsBgmMute = !data.IsBgmMute;
@@ -74,7 +47,7 @@ public partial class Menu
     }
 
     /// <summary>Mutes or unmutes the sound effects; the click after it is heard only when they were just unmuted.</summary>
-    public void OnClick_Sfx()
+    public void ToggleSfx()
     {
         var data = GameDataManager.Instance;
         data.IsSfxMute = !data.IsSfxMute;
@@ -83,7 +56,7 @@ public partial class Menu
     }
 
     /// <summary>Turns vibration off, or on with one vibration to show it works.</summary>
-    public void OnClick_Vibration()
+    public void ToggleVibration()
     {
         GameSoundManager.Instance?.PlaySound(SoundType.Click, 0f);
         if (Prefs.GetInt(RunKeys.Vibration) == 1)
@@ -96,20 +69,30 @@ public partial class Menu
         ShowVibrationIcon();
     }
 
-    private void CloseSettings()
+    /// <summary>Hides the ghosts, or shows them again.</summary>
+    public void ToggleGhosts()
     {
-        SettingsPanel?.SetActive(false);
+        GameSoundManager.Instance?.PlaySound(SoundType.Click, 0f);
+        GhostPrefs.ShowGhosts = !GhostPrefs.ShowGhosts;
+        ShowGhostsIcon();
+    }
+
+    /// <summary>Closes the panel; an advert result while it was open left the game paused, so closing it resumes.</summary>
+    public void Close()
+    {
+        menu.SettingsPanel?.SetActive(false);
         settingsOpened = false;
-        // An advert result while the panel was open left the game paused; closing it resumes.
-        if (!EngineObject.IsAlive(GoIndicator) || !GoIndicator!.ActiveSelf)
+        if (!BusyIndicatorScreen.IsShown(menu.GoIndicator))
             Time.TimeScale = 1f;
     }
 
-    private void ShowMusicIcon() => SetSprite(music, GameDataManager.Instance.IsBgmMute ? musicOff : musicOn);
+    private void ShowMusicIcon() => SetSprite(menu.music, GameDataManager.Instance.IsBgmMute ? menu.musicOff : menu.musicOn);
 
-    private void ShowSfxIcon() => SetSprite(sfx, GameDataManager.Instance.IsSfxMute ? sfxOff : sfxOn);
+    private void ShowSfxIcon() => SetSprite(menu.sfx, GameDataManager.Instance.IsSfxMute ? menu.sfxOff : menu.sfxOn);
 
-    private void ShowVibrationIcon() => SetSprite(vibration, Prefs.GetInt(RunKeys.Vibration) == 1 ? vibrationOn : vibrationOff);
+    private void ShowVibrationIcon() => SetSprite(menu.vibration, Prefs.GetInt(RunKeys.Vibration) == 1 ? menu.vibrationOn : menu.vibrationOff);
+
+    private void ShowGhostsIcon() => SetSprite(menu.ghosts, GhostPrefs.ShowGhosts ? menu.ghostsOn : menu.ghostsOff);
 
     private static void SetSprite(Image? image, Sprite? sprite)
     {

@@ -2,21 +2,23 @@ using Stackway.Engine;
 using Stackway.Game.Content.Coins;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
-using Stackway.Game.Screens.LevelComplete;
-using Stackway.Game.Services.Ads;
+using Stackway.Game.Screens.Shared;
 using Stackway.Game.Services.AdTriggers;
-using Stackway.Game.UiKit;
 using System.Globalization;
 using System.Numerics;
 
-namespace Stackway.Game.Screens;
+namespace Stackway.Game.Screens.LevelComplete;
 
 /// <summary>
 /// The level reward: the completed run's score becomes gold through the reward table, both count up on the
 /// level-complete panel, and the chosen reward is paid with a popping gold display, flying coins and a counting balance.
+/// Its widgets are <see cref="Menu"/>'s reward fields.
 /// </summary>
-public partial class Menu
+internal sealed class RewardSequence(Menu menu)
 {
+    /// <summary>The interstitial cadence flag of the plain reward: 0 (or missing) pays at once, 1 shows an interstitial first.</summary>
+    public const string AdsCadenceKey = "s19AdsIts";
+
     /// <summary>Finish multiplier of the last completed run.</summary>
     private int xScore;
 
@@ -26,78 +28,42 @@ public partial class Menu
     /// <summary>Advert multiplier of the current level-complete panel: 2, 3 or 4.</summary>
     private int AdsMultipleRewardValue = 2;
 
-    /// <summary>Shows the finish multiplier on the level-complete panel.</summary>
-    public Label? xscore;
-
-    /// <summary>Label of the multiplied-reward button.</summary>
-    public Label? TxtAdsMultiRewardBtn;
-
-    /// <summary>The gold balance on the level-complete panel.</summary>
-    public BrioTweenNumberText? DctTxtGold;
-
-    /// <summary>The level score.</summary>
-    public BrioTweenNumberText? DctTxtScore;
-
-    /// <summary>The gold reward.</summary>
-    public BrioTweenNumberText? DctTxtReward;
-
-    /// <summary>Group holding both reward buttons.</summary>
-    public SceneObject? GoRewardBtnParent;
-
-    /// <summary>The plain reward button.</summary>
-    public SceneObject? GoRewardBtn;
-
-    /// <summary>The multiplied-reward button (rewarded advert).</summary>
-    public SceneObject? GoX2RewardBtn;
-
-    /// <summary>The button that leaves the level-complete panel.</summary>
-    public SceneObject? GoNextStageBtn;
-
-    /// <summary>Gold icon of the level-complete panel; the coins fly to it.</summary>
-    public Node? TransResultCurrGoldIcon;
-
-    /// <summary>Gold display of the level-complete panel that pops during payment.</summary>
-    public Node? TransResultCurrGold;
-
-    /// <summary>The coin effect of the current payment; the Next stage button destroys it.</summary>
-    public GoldGainFxManager? FxGoldMng;
-
-    /// <summary>Draws the advert multiplier when set (tests fix the factor); otherwise the run's random source draws it.</summary>
-    internal Random? RewardRandom;
-
     /// <summary>Gold reward of the last completed run before any advert multiplier.</summary>
-    internal int GainGoldOfRun => GainGold;
+    public int GainGoldOfRun => GainGold;
 
-    // The reward side of a completed run: draws the advert factor, multiplies the score by the finish multiplier,
-    // looks up the reward and counts score and reward up; the reward buttons appear when the reward count ends.
-    partial void StartRewardSequence()
+    /// <summary>
+    /// The reward side of a completed run: draws the advert factor, multiplies the score by the finish multiplier, looks
+    /// up the reward and counts score and reward up; the reward buttons appear when the reward count ends.
+    /// </summary>
+    public void Start()
     {
-        AdsMultipleRewardValue = RewardRandom?.Next(2, 5) ?? Host.Random.Next(2, 5);
-        if (TxtAdsMultiRewardBtn is not null)
-            TxtAdsMultiRewardBtn.Text = string.Format(CultureInfo.InvariantCulture, "Reward X{0}", AdsMultipleRewardValue);
+        AdsMultipleRewardValue = menu.RewardRandom?.Next(2, 5) ?? menu.Host.Random.Next(2, 5);
+        if (menu.TxtAdsMultiRewardBtn is not null)
+            menu.TxtAdsMultiRewardBtn.Text = string.Format(CultureInfo.InvariantCulture, "Reward X{0}", AdsMultipleRewardValue);
         xScore = Prefs.GetInt(RunKeys.XScore);
-        Score = xScore * Score;
-        GainGold = GameConfigManager.Instance!.GetRewardGold(Score);
-        if (xscore is not null)
-            xscore.Text = "x" + xScore.ToString(CultureInfo.InvariantCulture);
-        DctTxtGold?.SetValueText(GameDataManager.Instance.Gold);
-        GoNextStageBtn?.SetActive(false);
-        GoRewardBtnParent?.SetActive(false);
-        GoRewardBtn?.SetActive(false);
-        GoX2RewardBtn?.SetActive(false);
-        if (DctTxtScore is not null)
+        menu.Score = xScore * menu.Score;
+        GainGold = GameConfigManager.Instance!.GetRewardGold(menu.Score);
+        if (menu.xscore is not null)
+            menu.xscore.Text = "x" + xScore.ToString(CultureInfo.InvariantCulture);
+        menu.DctTxtGold?.SetValueText(GameDataManager.Instance.Gold);
+        menu.GoNextStageBtn?.SetActive(false);
+        menu.GoRewardBtnParent?.SetActive(false);
+        menu.GoRewardBtn?.SetActive(false);
+        menu.GoX2RewardBtn?.SetActive(false);
+        if (menu.DctTxtScore is { } score)
         {
-            DctTxtScore.SetValueText(string.Empty);
-            DctTxtScore.TweenValueChange(0, Score, 2f, 0f, null, null, true);
+            score.SetValueText(string.Empty);
+            score.TweenValueChange(0, menu.Score, 2f, 0f, null, null, true);
         }
-        if (DctTxtReward is not null)
+        if (menu.DctTxtReward is { } reward)
         {
-            DctTxtReward.SetValueText(string.Empty);
-            DctTxtReward.TweenValueChange(0, GainGold, 2f, 3f, null, RevealRewardButtons, true);
+            reward.SetValueText(string.Empty);
+            reward.TweenValueChange(0, GainGold, 2f, 3f, null, RevealRewardButtons, true);
         }
     }
 
-    partial void ResetRunRewards()
+    /// <summary>After a scene load the reward side starts from nothing: its multiplier and gold of the run are 0.</summary>
+    public void Reset()
     {
         xScore = 0;
         GainGold = 0;
@@ -105,13 +71,13 @@ public partial class Menu
 
     private void RevealRewardButtons()
     {
-        GoX2RewardBtn?.SetActive(true);
-        GoRewardBtnParent?.SetActive(true);
-        if (GoX2RewardBtn is null)
+        menu.GoX2RewardBtn?.SetActive(true);
+        menu.GoRewardBtnParent?.SetActive(true);
+        if (menu.GoX2RewardBtn is not { } multiplied)
             return;
         // A move to where the button already is: a 3 s timer that dies with the button.
-        var plain = GoRewardBtn;
-        Tweens.Move(GoX2RewardBtn.Node, GoX2RewardBtn.Node.Position, 3f).OnComplete(() => plain?.SetActive(true));
+        var plain = menu.GoRewardBtn;
+        Tweens.Move(multiplied.Node, multiplied.Node.Position, 3f).OnComplete(() => plain?.SetActive(true));
     }
 
     /// <summary>The plain reward button: pays the reward, every second time after an interstitial advert.</summary>
@@ -121,7 +87,7 @@ public partial class Menu
         var ads = GameAdsHelper.Instance;
         // Without the advert helper the reward is paid at once rather than never.
         if (NextPlainRewardNeedsAd() && ads is not null)
-            ads.OnInterstitialAd(ContinueWith(PayPlainReward));
+            ads.OnInterstitialAd(AdResults.ContinueWith(PayPlainReward));
         else
             PayPlainReward();
     }
@@ -135,11 +101,8 @@ public partial class Menu
         if (ads is null)
             PayMultipliedReward();
         else
-            ads.OnRewardedAd(ContinueWith(PayMultipliedReward));
+            ads.OnRewardedAd(AdResults.ContinueWith(PayMultipliedReward));
     }
-
-    /// <summary>The interstitial cadence flag of the plain reward: 0 (or missing) pays at once, 1 shows an interstitial first.</summary>
-    internal const string AdsCadenceKey = "s19AdsIts";
 
     /// <summary>Flips the cadence flag and says whether this plain reward comes after an interstitial.</summary>
     private static bool NextPlainRewardNeedsAd()
@@ -149,19 +112,11 @@ public partial class Menu
         return needsAd;
     }
 
-    /// <summary>A result table that runs <paramref name="next"/> whether the advert was watched, failed or skipped.</summary>
-    internal static Dictionary<AdShowResult, Method.FunctionVoid> ContinueWith(Method.FunctionVoid next) => new()
-    {
-        [AdShowResult.Success] = next,
-        [AdShowResult.Failed] = next,
-        [AdShowResult.Skipped] = next,
-    };
-
     private void HideRewardButtons()
     {
-        GoRewardBtnParent?.SetActive(false);
-        GoRewardBtn?.SetActive(false);
-        GoX2RewardBtn?.SetActive(false);
+        menu.GoRewardBtnParent?.SetActive(false);
+        menu.GoRewardBtn?.SetActive(false);
+        menu.GoX2RewardBtn?.SetActive(false);
     }
 
     private void PayPlainReward()
@@ -174,7 +129,7 @@ public partial class Menu
     {
         HideRewardButtons();
         RunGoldGainAnimation(true);
-        DctTxtReward?.TweenValueChange(GainGold, RewardOf(true), 2f, 0.3f, null, null, true);
+        menu.DctTxtReward?.TweenValueChange(GainGold, RewardOf(true), 2f, 0.3f, null, null, true);
     }
 
     /// <summary>
@@ -185,16 +140,16 @@ public partial class Menu
     public void RunGoldGainAnimation(bool isMultipleReward)
     {
         int gain = RewardOf(isMultipleReward);
-        FxGoldMng = CreateCoinFx();
-        if (TransResultCurrGold is null)
+        menu.FxGoldMng = CreateCoinFx();
+        if (menu.TransResultCurrGold is not { } display)
         {
             OnGoldPopped(isMultipleReward, gain);
             return;
         }
-        int popId = TransResultCurrGold.Object.GetInstanceID();
+        int popId = display.Object.GetInstanceID();
         Tweens.Kill(popId);
-        TransResultCurrGold.LocalScale = Vector3.One;
-        Tweens.Scale(TransResultCurrGold, 1.5f, 0.3f).SetEase(Ease.OutQuad).SetId(popId)
+        display.LocalScale = Vector3.One;
+        Tweens.Scale(display, 1.5f, 0.3f).SetEase(Ease.OutQuad).SetId(popId)
             .OnComplete(() => OnGoldPopped(isMultipleReward, gain));
     }
 
@@ -208,11 +163,12 @@ public partial class Menu
         return (int)Math.Clamp(gain, 0L, int.MaxValue);
     }
 
-    partial void DropGoldFx()
+    /// <summary>The gold effect of the payment is done with when the level is left.</summary>
+    public void DropGoldFx()
     {
-        if (EngineObject.IsAlive(FxGoldMng))
-            EngineObject.Destroy(FxGoldMng!.Object);
-        FxGoldMng = null;
+        if (EngineObject.IsAlive(menu.FxGoldMng))
+            EngineObject.Destroy(menu.FxGoldMng!.Object);
+        menu.FxGoldMng = null;
     }
 
     private GoldGainFxManager? CreateCoinFx()
@@ -225,7 +181,7 @@ public partial class Menu
         }
         var fx = SceneObject.Instantiate(template);
         // The coins are interface widgets: they draw on the screen controller's canvas, on top of the panels.
-        fx.Node.SetParent(Node, worldPositionStays: true);
+        fx.Node.SetParent(menu.Node, worldPositionStays: true);
         return fx.GetComponent<GoldGainFxManager>();
     }
 
@@ -233,12 +189,12 @@ public partial class Menu
     {
         var sounds = GameSoundManager.Instance;
         sounds?.PlaySound(isMultipleReward ? SoundType.CoinGain2 : SoundType.CoinGain1, 0);
-        if (FxGoldMng is not null && TransResultCurrGoldIcon is not null)
-            FxGoldMng.Run(TransResultCurrGoldIcon.Position);
+        if (menu.FxGoldMng is not null && menu.TransResultCurrGoldIcon is not null)
+            menu.FxGoldMng.Run(menu.TransResultCurrGoldIcon.Position);
         var data = GameDataManager.Instance;
         int gold = data.Gold;
         int total = (int)Math.Min((long)gold + gain, int.MaxValue);
-        DctTxtGold?.TweenValueChange(gold, total, 4f, 1f,
+        menu.DctTxtGold?.TweenValueChange(gold, total, 4f, 1f,
             () => GameSoundManager.Instance?.PlaySound(SoundType.CoinLoop, 0),
             () => OnGoldCounted(isMultipleReward), false);
         data.Gold = total;
@@ -253,9 +209,9 @@ public partial class Menu
             sounds.StopSound(SoundType.CoinLoop);
             sounds.PlaySound(isMultipleReward ? SoundType.CoinReward2 : SoundType.CoinReward1, 0);
         }
-        GoRewardBtnParent?.SetActive(false);
-        GoNextStageBtn?.SetActive(true);
-        if (TransResultCurrGold is not null)
-            Tweens.Scale(TransResultCurrGold, 1f, 0.5f).SetEase(Ease.InQuad).SetId(TransResultCurrGold.Object.GetInstanceID());
+        menu.GoRewardBtnParent?.SetActive(false);
+        menu.GoNextStageBtn?.SetActive(true);
+        if (menu.TransResultCurrGold is { } display)
+            Tweens.Scale(display, 1f, 0.5f).SetEase(Ease.InQuad).SetId(display.Object.GetInstanceID());
     }
 }

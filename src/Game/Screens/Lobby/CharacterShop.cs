@@ -1,64 +1,43 @@
 using Stackway.Engine;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
+using Stackway.Game.Screens.Shared;
 using Stackway.Game.Services.AdTriggers;
 using Stackway.Game.Util;
 using System.Globalization;
 
-namespace Stackway.Game.Screens;
+namespace Stackway.Game.Screens.Lobby;
 
 /// <summary>
 /// The character shop on the start panel: stepping through the characters, buying one with gold or with watched
-/// adverts, and showing Play only for an owned character. Ownership, gold and counts live in <see cref="GameDataManager"/>.
+/// adverts, and showing Play only for an owned character. Ownership, gold and counts live in <see cref="GameDataManager"/>;
+/// the controls are <see cref="Menu"/>'s shop fields.
 /// </summary>
-public partial class Menu
+internal sealed class CharacterShop(Menu menu, ShopDetails details)
 {
-    /// <summary>Steps to the previous character; shown above the first.</summary>
-    public SceneObject? GoPrevPlayerBtn;
-
-    /// <summary>Steps to the next character; shown below the last.</summary>
-    public SceneObject? GoNextPlayerBtn;
-
-    /// <summary>Watches an advert toward an advert-priced character not yet owned.</summary>
-    public SceneObject? GoAdsBuyPlayerBtn;
-
-    /// <summary>Buys a gold-priced character not yet owned.</summary>
-    public SceneObject? GoGoldBuyPlayerBtn;
-
-    /// <summary>Dims the gold button while the balance is below the price.</summary>
-    public SceneObject? GoGoldBuyPlayerBtnDim;
-
-    /// <summary>Starts the run; shown only for an owned character.</summary>
-    public SceneObject? GoPlayGameBtn;
-
-    /// <summary>The gold price, thousands grouped.</summary>
-    public Label? TxtCurrPlayerPriceGold;
-
-    /// <summary>Adverts watched toward the character over its price: "{0}/{1}".</summary>
-    public Label? TxtCurrPlayerPriceAds;
-
     /// <summary>The number of characters in the shop.</summary>
     private static int PlayerCount => ResourceManager.Instance?.GoResPlayerList.Count ?? 0;
 
-    partial void RefreshShopControls()
+    /// <summary>The shop controls follow the selected character.</summary>
+    public void RefreshShopControls()
     {
         var data = GameDataManager.Instance;
         int i = data.GetCurrSelectPlayer();
         var price = data.GetCurrSelectPlayerPriceInfo();
         var t = price.PriceType;
         int p = price.Price;
-        if (TxtCurrPlayerPriceGold is not null)
-            TxtCurrPlayerPriceGold.Text = GameUtility.GetCommaThreeDigits(p);
-        if (TxtCurrPlayerPriceAds is not null)
-            TxtCurrPlayerPriceAds.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", data.GetAdsViewCountForPlayerBuying(i), p);
-        GoPrevPlayerBtn?.SetActive(i > 1);
-        GoNextPlayerBtn?.SetActive(i < PlayerCount);
+        if (menu.TxtCurrPlayerPriceGold is not null)
+            menu.TxtCurrPlayerPriceGold.Text = GameUtility.GetCommaThreeDigits(p);
+        if (menu.TxtCurrPlayerPriceAds is not null)
+            menu.TxtCurrPlayerPriceAds.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", data.GetAdsViewCountForPlayerBuying(i), p);
+        menu.GoPrevPlayerBtn?.SetActive(i > 1);
+        menu.GoNextPlayerBtn?.SetActive(i < PlayerCount);
         bool owned = data.IsPurchasedPlayer(i);
-        GoAdsBuyPlayerBtn?.SetActive(t == ePriceType.Ads && !owned);
-        GoGoldBuyPlayerBtn?.SetActive(t == ePriceType.Gold && !owned);
-        GoGoldBuyPlayerBtnDim?.SetActive(!owned && t == ePriceType.Gold && data.Gold < p);
-        GoPlayGameBtn?.SetActive(owned);
-        RefreshShopDetails();
+        menu.GoAdsBuyPlayerBtn?.SetActive(t == ePriceType.Ads && !owned);
+        menu.GoGoldBuyPlayerBtn?.SetActive(t == ePriceType.Gold && !owned);
+        menu.GoGoldBuyPlayerBtnDim?.SetActive(!owned && t == ePriceType.Gold && data.Gold < p);
+        menu.GoPlayGameBtn?.SetActive(owned);
+        details.RefreshShopDetails();
     }
 
     /// <summary>Selects the previous character and stands it in the level; nothing on the first.</summary>
@@ -69,7 +48,7 @@ public partial class Menu
             return;
         GameSoundManager.Instance?.PlaySound(SoundType.Click, 0);
         GameDataManager.Instance.OnChangePlayerSelect(i - 1);
-        OnChangePlayer(true);
+        menu.OnChangePlayer(true);
     }
 
     /// <summary>Selects the next character, owned or not, and stands it in the level; nothing on the last.</summary>
@@ -80,7 +59,7 @@ public partial class Menu
             return;
         GameSoundManager.Instance?.PlaySound(SoundType.Click, 0);
         GameDataManager.Instance.OnChangePlayerSelect(i + 1);
-        OnChangePlayer(true);
+        menu.OnChangePlayer(true);
     }
 
     /// <summary>Buys the selected gold-priced character when the balance covers its price; the click alone otherwise.</summary>
@@ -97,13 +76,13 @@ public partial class Menu
             return;
         if (data.Gold < price.Price)
         {
-            RefusePurchase();
+            details.RefusePurchase();
             return;
         }
         sounds?.PlaySound(SoundType.PurchaseCharacter, 0);
         data.OnPurchasedPlayer(i, price.Price);
-        OnChangePlayer(false);
-        CelebrateOwnership();
+        menu.OnChangePlayer(false);
+        details.CelebrateOwnership();
     }
 
     /// <summary>Requests a rewarded advert; watched, failed or skipped, it counts one advert toward the selected character.</summary>
@@ -114,7 +93,7 @@ public partial class Menu
         if (ads is null)
             CountAdForSelectedPlayer();
         else
-            ads.OnRewardedAd(ContinueWith(CountAdForSelectedPlayer));
+            ads.OnRewardedAd(AdResults.ContinueWith(CountAdForSelectedPlayer));
     }
 
     private void CountAdForSelectedPlayer()
@@ -123,8 +102,8 @@ public partial class Menu
         bool owned = data.OnViewAdsForPlayerBuying(data.GetCurrSelectPlayer());
         if (owned)
             GameSoundManager.Instance?.PlaySound(SoundType.PurchaseCharacter, 0);
-        OnChangePlayer(false);
+        menu.OnChangePlayer(false);
         if (owned)
-            CelebrateOwnership();
+            details.CelebrateOwnership();
     }
 }

@@ -6,41 +6,39 @@ using Stackway.Game.Run;
 using Stackway.Game.UiKit;
 using Stackway.Game.Util;
 
-namespace Stackway.Game.Screens;
+namespace Stackway.Game.Screens.Hud;
 
 /// <summary>
 /// What a run shows, made when its level loads, so the run itself makes none of it: the flying gold icons of the
 /// level's coins, copies of the floating text label for the pool to take when every label is in flight, and the
 /// texts of the scores and gold totals the run can reach.
 /// </summary>
-public partial class Menu
+internal sealed class HudStock(Menu menu, HudScreen hud)
 {
-    /// <summary>Floating labels made ahead: more than are ever in flight at once, 0.12 s apart.</summary>
-    private const int FloatingTextStock = 8;
-
     /// <summary>Most score texts made at one level's start; a longer run makes the rest as it reaches them.</summary>
     private const int ScoreTextStock = 1024;
 
-    [RuntimeState] private PreparedCopies? spareGoldIcons;
-    [RuntimeState] private PreparedCopies? spareFloatingTexts;
+    private PreparedCopies? spareGoldIcons;
+    private PreparedCopies? spareFloatingTexts;
 
-    private void StockUpRun()
+    /// <summary>Makes the level's stock, after its scene has loaded.</summary>
+    public void StockUpRun()
     {
         spareGoldIcons?.Clear();
         spareGoldIcons = null;
         int coins = EngineObject.FindObjectsOfType<CoinPlatform>().Count;
-        if (GoGoldIcon is not null && coins > 0)
-            spareGoldIcons = new PreparedCopies(GoGoldIcon, coins);
+        if (menu.GoGoldIcon is not null && coins > 0)
+            spareGoldIcons = new PreparedCopies(menu.GoGoldIcon, coins);
         if (GameDataManager.Instance is { } data)
             GroupedNumbers.Prepare(data.Gold, CoinPlatform.GoldPerCoin, coins + 1);
         PrepareScoreTexts();
         // Each flying icon and floating label runs its tweens: two per label, one per icon.
-        Tweens.System.Reserve(2 * FloatingTextStock + coins);
+        Tweens.System.Reserve(2 * HudScreen.FloatingTextStock + coins);
         // The pool keeps its labels for good, so one stock of copies serves every level after.
-        PooledTxtBlockCount.EnsureCapacity(FloatingTextStock);
-        releaseBlockCountText ??= new Dictionary<Label, Method.FunctionVoid>(FloatingTextStock, ReferenceEqualityComparer.Instance);
-        if (TxtBlockCount is not null && spareFloatingTexts is null)
-            spareFloatingTexts = new PreparedCopies(TxtBlockCount.Object, FloatingTextStock, MakeReleaseAhead);
+        menu.PooledTxtBlockCount.EnsureCapacity(HudScreen.FloatingTextStock);
+        hud.ReserveReleases();
+        if (menu.TxtBlockCount is not null && spareFloatingTexts is null)
+            spareFloatingTexts = new PreparedCopies(menu.TxtBlockCount.Object, HudScreen.FloatingTextStock, MakeReleaseAhead);
     }
 
     /// <summary>Every score up to the most the level gives: each block laid and each block picked up scores.</summary>
@@ -62,17 +60,17 @@ public partial class Menu
     private void MakeReleaseAhead(SceneObject copy)
     {
         if (copy.GetComponent<Label>() is { } label)
-            copy.GetComponent<BrioTweenPosition>()?.PrepareCompletion(ReleaseOf(label));
+            copy.GetComponent<BrioTweenPosition>()?.PrepareCompletion(hud.ReleaseOf(label));
     }
 
     private static int Gcd(int a, int b) => b == 0 ? a : Gcd(b, a % b);
 
-    /// <summary>A new flying gold icon under this object, as a copy of <see cref="GoGoldIcon"/> made now would be.</summary>
-    internal SceneObject NewGoldIcon() =>
-        spareGoldIcons is not null ? spareGoldIcons.Take(Node) : SceneObject.Instantiate(GoGoldIcon!, Node);
+    /// <summary>A new flying gold icon under the menu's object, as a copy of <see cref="Menu.GoGoldIcon"/> made now would be.</summary>
+    public SceneObject NewGoldIcon() =>
+        spareGoldIcons is not null ? spareGoldIcons.Take(menu.Node) : SceneObject.Instantiate(menu.GoGoldIcon!, menu.Node);
 
     /// <summary>A new floating label under <paramref name="parent"/>, as a copy of <paramref name="template"/> made now would be.</summary>
-    private SceneObject NewFloatingText(Label template, Node? parent) =>
+    public SceneObject NewFloatingText(Label template, Node? parent) =>
         spareFloatingTexts is not null && ReferenceEquals(spareFloatingTexts.Original, template.Object)
             ? spareFloatingTexts.Take(parent)
             : SceneObject.Instantiate(template.Object, parent);

@@ -5,13 +5,13 @@ using Stackway.Game.Run;
 using Stackway.Game.Util;
 using System.Numerics;
 
-namespace Stackway.Game.Screens;
+namespace Stackway.Game.Screens.Lobby;
 
 /// <summary>
 /// The start panel's details around the shop: the next level, the selected character's name, backpack and lives; a
 /// shake of the price and a short "Not enough gold" when gold is short; a burst when a character becomes the player's.
 /// </summary>
-public partial class Menu
+internal sealed class ShopDetails(Menu menu)
 {
     /// <summary>Seconds the refusal text stays up.</summary>
     public const float NotEnoughGoldSeconds = 1.5f;
@@ -19,50 +19,35 @@ public partial class Menu
     private const float ShakeSeconds = 0.45f;
     private const float ShakeWidth = 28f;
 
-    /// <summary>"Level {0}": the level Play starts.</summary>
-    public Label? TxtStartLevel;
-
-    /// <summary>The selected character's name.</summary>
-    public Label? TxtCurrPlayerName;
-
-    /// <summary>"Backpack {0} · Lives {1}" of the selected character.</summary>
-    public Label? TxtCurrPlayerStats;
-
-    /// <summary>"Not enough gold", shown for a moment after a refused purchase.</summary>
-    public SceneObject? GoNotEnoughGold;
-
-    /// <summary>The burst over the character when it becomes the player's.</summary>
-    public ParticleSystem? FxOwned;
-
-    [RuntimeState] private string? shakeKey;
-    [RuntimeState] private string? refusalKey;
+    private string? shakeKey;
+    private string? refusalKey;
 
     /// <summary>Writes the level and the selected character's details.</summary>
-    private void RefreshShopDetails()
+    public void RefreshShopDetails()
     {
-        if (TxtStartLevel is not null)
-            TxtStartLevel.Text = string.Format("Level {0}", GameUtility.GetCommaThreeDigits(Prefs.GetInt(RunKeys.LevelId)));
+        if (menu.TxtStartLevel is not null)
+            menu.TxtStartLevel.Text = string.Format("Level {0}", GameUtility.GetCommaThreeDigits(Prefs.GetInt(RunKeys.LevelId)));
         var templates = ResourceManager.Instance?.GoResPlayerList;
         int i = GameDataManager.Instance.GetCurrSelectPlayer();
         if (templates is null || i < 1 || i > templates.Count || templates[i - 1] is not { } template)
             return;
-        if (TxtCurrPlayerName is not null)
-            TxtCurrPlayerName.Text = CharacterCatalog.DisplayNameOf(template.Name);
-        if (TxtCurrPlayerStats is not null)
+        if (menu.TxtCurrPlayerName is not null)
+            menu.TxtCurrPlayerName.Text = CharacterCatalog.DisplayNameOf(template.Name);
+        if (menu.TxtCurrPlayerStats is not null)
         {
             int backpack = template.GetComponent<PlatformSpawner>()?.maximumBlocks ?? 0;
             int lives = template.GetComponent<PlayerController>()?.maxLives ?? 0;
-            TxtCurrPlayerStats.Text = string.Format("Backpack {0} · Lives {1}", GameUtility.GetCommaThreeDigits(backpack), GameUtility.GetCommaThreeDigits(lives));
+            menu.TxtCurrPlayerStats.Text = string.Format("Backpack {0} · Lives {1}", GameUtility.GetCommaThreeDigits(backpack), GameUtility.GetCommaThreeDigits(lives));
         }
     }
 
     /// <summary>A purchase the balance does not cover: the price button shakes and the refusal text shows for a moment.</summary>
-    private void RefusePurchase()
+    public void RefusePurchase()
     {
-        shakeKey ??= $"{GetInstanceID()}_ShopShake";
-        refusalKey ??= $"{GetInstanceID()}_NotEnoughGold";
-        var button = GoGoldBuyPlayerBtn?.Node;
-        var shade = GoGoldBuyPlayerBtnDim?.Node;
+        shakeKey ??= $"{menu.GetInstanceID()}_ShopShake";
+        refusalKey ??= $"{menu.GetInstanceID()}_NotEnoughGold";
+        var button = menu.GoGoldBuyPlayerBtn?.Node;
+        var shade = menu.GoGoldBuyPlayerBtnDim?.Node;
         if (button is not null)
         {
             // Back to rest first, so shakes in a row do not walk the button away.
@@ -79,7 +64,7 @@ public partial class Menu
                     shade.LocalPosition = restShade + offset;
             }, 1f, ShakeSeconds).SetId(shakeKey);
         }
-        if (GoNotEnoughGold is { } text)
+        if (menu.GoNotEnoughGold is { } text)
         {
             Tweens.Kill(refusalKey);
             text.SetActive(true);
@@ -88,13 +73,13 @@ public partial class Menu
     }
 
     /// <summary>A character just became the player's: a burst over it (the purchase sound is played by the caller).</summary>
-    private void CelebrateOwnership()
+    public void CelebrateOwnership()
     {
-        GoNotEnoughGold?.SetActive(false);
-        if (FxOwned is null)
+        menu.GoNotEnoughGold?.SetActive(false);
+        if (menu.FxOwned is null)
             return;
         var character = SceneObject.FindWithTag(CharacterTemplates.PlayerTag);
-        FxOwned.Node.Position = (character?.Node.Position ?? Vector3.Zero) + new Vector3(0f, 1.4f, 0f);
-        FxOwned.Play();
+        menu.FxOwned.Node.Position = (character?.Node.Position ?? Vector3.Zero) + new Vector3(0f, 1.4f, 0f);
+        menu.FxOwned.Play();
     }
 }
