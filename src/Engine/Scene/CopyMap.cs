@@ -1,5 +1,3 @@
-using System.Runtime.CompilerServices;
-
 namespace Stackway.Engine;
 
 /// <summary>
@@ -112,12 +110,11 @@ public sealed class CopyMap
     {
         if (copies.TryGetValue(closure, out var known))
             return known;
-        var type = closure.GetType();
-        if (!type.IsDefined(typeof(CompilerGeneratedAttribute), false))
+        if (!ClosureFields.IsClosure(closure.GetType()))
             return closure;
         var copy = CopyRules.ShallowClone(closure);
         copies[closure] = copy;
-        if (FieldCopier.For(type).Apply(copy, this))
+        if (ClosureFields.Apply(copy, this))
             return copy;
         copies.Remove(closure);
         return closure;

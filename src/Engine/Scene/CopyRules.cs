@@ -1,70 +1,28 @@
-using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace Stackway.Engine;
 
-/// <summary>The per-field rules the compiled copiers call; each takes the copy's field by reference.</summary>
-internal static class CopyRules
+/// <summary>
+/// The per-field rules the generated copy rules call (see <see cref="ComponentRules"/>); each takes the copy's field by
+/// reference and returns true when it now points at a copy.
+/// </summary>
+/// <remarks>
+/// Per field, in this order: marked <see cref="RuntimeStateAttribute"/>: reset to its default; a delegate, or a list,
+/// array or dictionary of them: rebound when marked <see cref="BoundHandlersAttribute"/>, else emptied; an object, node,
+/// component, interface or object-typed reference: remapped into the tree; an array, <see cref="List{T}"/> or
+/// <see cref="Dictionary{TKey, TValue}"/>: copied with remapped elements. Anything else (strings, materials, clips,
+/// structs) is shared or copied as it stands by the shallow copy.
+/// </remarks>
+public static class CopyRules
 {
-    private static readonly Func<object, object> memberwiseClone = (Func<object, object>)Delegate.CreateDelegate(
-        typeof(Func<object, object>), typeof(object).GetMethod("MemberwiseClone", BindingFlags.Instance | BindingFlags.NonPublic)!);
+    [UnsafeAccessor(UnsafeAccessorKind.Method, Name = "MemberwiseClone")]
+    private static extern object MemberwiseClone(object value);
 
-    public static object ShallowClone(object value) => memberwiseClone(value);
+    internal static object ShallowClone(object value) => MemberwiseClone(value);
 
     /// <summary>True for reference types whose values may be objects of a copied tree.</summary>
-    public static bool Remaps(Type type) =>
+    internal static bool Remaps(Type type) =>
         !type.IsValueType && (typeof(EngineObject).IsAssignableFrom(type) || type == typeof(Node) || type.IsInterface || type == typeof(object));
-
-    /// <summary>
-    /// The rule for <paramref name="field"/>, or null when the shallow copy already did the right thing. Handlers
-    /// captured by a closure count as bound: the closure is itself a bound handler's target.
-    /// </summary>
-    public static MethodInfo? RuleFor(FieldInfo field, bool handlersBound)
-    {
-        var type = field.FieldType;
-        if (field.IsDefined(typeof(RuntimeStateAttribute)))
-            return Rule(nameof(Reset), type);
-        if (HandlerKind(type) is { } kind)
-        {
-            bool bound = handlersBound || field.IsDefined(typeof(BoundHandlersAttribute));
-            return kind.shape switch
-            {
-                Shape.Single => bound ? Rule(nameof(Rebind), type) : Rule(nameof(Reset), type),
-                Shape.List => Rule(bound ? nameof(RebindList) : nameof(EmptyList), kind.handler),
-                Shape.Dictionary => Rule(bound ? nameof(RebindDictionary) : nameof(EmptyDictionary), type.GetGenericArguments()),
-                _ => Rule(bound ? nameof(RebindArray) : nameof(EmptyArray), kind.handler),
-            };
-        }
-        if (Remaps(type))
-            return Rule(nameof(Resolve), type);
-        if (type.IsArray && type.GetArrayRank() == 1)
-            return Rule(nameof(CopyArray), type.GetElementType()!);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>))
-            return Rule(nameof(CopyList), type.GetGenericArguments());
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>))
-            return Rule(nameof(CopyDictionary), type.GetGenericArguments());
-        if (type.IsClass && type.IsDefined(typeof(CompilerGeneratedAttribute), false))
-            return Rule(nameof(CopyClosure), type);
-        return null;
-    }
-
-    private enum Shape { Single, List, Array, Dictionary }
-
-    private static (Shape shape, Type handler)? HandlerKind(Type type)
-    {
-        if (typeof(Delegate).IsAssignableFrom(type))
-            return (Shape.Single, type);
-        if (type.IsArray && typeof(Delegate).IsAssignableFrom(type.GetElementType()))
-            return (Shape.Array, type.GetElementType()!);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(List<>) && typeof(Delegate).IsAssignableFrom(type.GetGenericArguments()[0]))
-            return (Shape.List, type.GetGenericArguments()[0]);
-        if (type.IsGenericType && type.GetGenericTypeDefinition() == typeof(Dictionary<,>) && typeof(Delegate).IsAssignableFrom(type.GetGenericArguments()[1]))
-            return (Shape.Dictionary, type.GetGenericArguments()[1]);
-        return null;
-    }
-
-    private static MethodInfo Rule(string name, params Type[] arguments) =>
-        typeof(CopyRules).GetMethod(name, BindingFlags.Static | BindingFlags.Public)!.MakeGenericMethod(arguments);
 
     public static bool Reset<T>(ref T field, CopyMap map)
     {
@@ -149,16 +107,5 @@ internal static class CopyRules
         if (field is not null)
             field = Array.Empty<T>();
         return false;
-    }
-
-    public static bool CopyClosure<T>(ref T? field, CopyMap map) where T : class
-    {
-        if (field is null)
-            return false;
-        var copy = (T)map.CopyClosure(field);
-        if (ReferenceEquals(copy, field))
-            return false;
-        field = copy;
-        return true;
     }
 }

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace Stackway.Engine;
 
 /// <summary>
-/// Copies object trees: the objects and nodes first, then each component by the compiled rule of its type
-/// (<see cref="FieldCopier"/>): value fields as they stand, references into the copied tree remapped to the copies
+/// Copies object trees: the objects and nodes first, then each component by the rule generated for its type at build
+/// time (<see cref="ComponentRules"/>): value fields as they stand, references into the copied tree remapped to the copies
 /// (outside references stay), lists, arrays and dictionaries copied, runtime state and unbound delegates and events
 /// reset, bound handlers re-aimed at the copy. A component's <see cref="Component.CopyFrom"/> runs last.
 /// </summary>
@@ -156,7 +156,7 @@ public static class ObjectCloner
             if (c.IsDestroyed)
                 continue;
             var copy = (Component)map[c];
-            FieldCopier.For(copy.GetType()).Apply(copy, map);
+            ComponentRules.Apply(copy, map);
             copy.CopyFrom(c, map);
             target.Attach(copy);
         }

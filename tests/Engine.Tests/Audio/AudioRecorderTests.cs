@@ -3,7 +3,7 @@ using Stackway.Engine;
 namespace Stackway.Engine.Tests.Audio;
 
 /// <summary>Sources played through a recording device: what reaches the speakers, and when, on the frame clock.</summary>
-public class AudioRecorderTests
+public partial class AudioRecorderTests
 {
     private const int Rate = 22050;
 

@@ -2,7 +2,7 @@ using Stackway.Engine;
 
 namespace Stackway.Engine.Tests.Core;
 
-public class HostPersistenceTests : IDisposable
+public partial class HostPersistenceTests : IDisposable
 {
     private readonly string dir = Path.Combine(Path.GetTempPath(), "stackway-host-" + Guid.NewGuid().ToString("N"));
 

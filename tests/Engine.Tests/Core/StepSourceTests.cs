@@ -3,7 +3,7 @@ using Stackway.Engine;
 namespace Stackway.Engine.Tests.Core;
 
 /// <summary>A step source sees every physics step's touch count first and may replace it, for that step only.</summary>
-public sealed class StepSourceTests
+public sealed partial class StepSourceTests
 {
     [Fact]
     public void EveryStepSeesTheCountTheSourceChoseAndFramesSeeTheHeldPointers()

@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Stackway.Engine.Tests.Devices;
 
-public class DeviceInputTests
+public partial class DeviceInputTests
 {
     private sealed class StepToucher : Component
     {

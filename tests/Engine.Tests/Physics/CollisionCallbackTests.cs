@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Stackway.Engine.Tests.Physics;
 
-public class CollisionCallbackTests
+public partial class CollisionCallbackTests
 {
     [Fact]
     public void ALastingContactBeginsOnceAndContinuesEveryStepWithPointsBetweenTheFaces()

@@ -3,7 +3,7 @@ using System.Collections;
 
 namespace Stackway.Engine.Tests.Routines;
 
-public class RoutineTests
+public partial class RoutineTests
 {
     private sealed class Waiter : Component
     {

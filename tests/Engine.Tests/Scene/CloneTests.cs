@@ -3,7 +3,7 @@ using System.Numerics;
 
 namespace Stackway.Engine.Tests.Scene;
 
-public class CloneTests
+public partial class CloneTests
 {
     private sealed class Rig : Component
     {

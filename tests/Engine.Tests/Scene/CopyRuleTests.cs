@@ -3,7 +3,7 @@ using Stackway.Engine;
 namespace Stackway.Engine.Tests.Scene;
 
 /// <summary>The copy rules: what a copied component shares, copies, remaps, resets and rebinds.</summary>
-public class CopyRuleTests
+public partial class CopyRuleTests
 {
     private sealed class Counter : Component
     {

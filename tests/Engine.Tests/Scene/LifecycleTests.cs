@@ -2,7 +2,7 @@ using Stackway.Engine;
 
 namespace Stackway.Engine.Tests.Scene;
 
-public class LifecycleTests
+public partial class LifecycleTests
 {
     [Fact]
     public void HooksRunInTheirOrderOverAnObjectsLife()

@@ -2,7 +2,7 @@ using Stackway.Engine;
 
 namespace Stackway.Engine.Tests.Scene;
 
-public class SceneLoadTests
+public partial class SceneLoadTests
 {
     [Fact]
     public void LoadingKeepsSurvivorsAndNotifiesEveryActiveComponent()

@@ -2,7 +2,7 @@ using Stackway.Engine;
 
 namespace Stackway.Engine.Tests.Timing;
 
-public class TimeTests
+public partial class TimeTests
 {
     private sealed class Counter : Component
     {

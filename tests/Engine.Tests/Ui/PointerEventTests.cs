@@ -2,7 +2,7 @@ using System.Numerics;
 
 namespace Stackway.Engine.Tests.Ui;
 
-public class PointerEventTests
+public partial class PointerEventTests
 {
     private sealed class Recorder : Component, IPointerDownHandler, IPointerUpHandler, IPointerExitHandler
     {

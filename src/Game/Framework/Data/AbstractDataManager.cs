@@ -8,7 +8,7 @@ namespace Plinth;
 /// A manager singleton holding one design table: elements of type <typeparamref name="E"/> built from source records
 /// <typeparamref name="J"/>, listed in order and indexed by key.
 /// </summary>
-public abstract class AbstractDataManager<T, J, E, K> : MonoSingleton<T>
+public abstract partial class AbstractDataManager<T, J, E, K> : MonoSingleton<T>
     where T : Component
     where E : IAbstractData<J, K>, new()
     where K : notnull

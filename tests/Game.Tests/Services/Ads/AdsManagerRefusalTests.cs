@@ -5,7 +5,7 @@ using Stackway.Game.Services.Ads;
 namespace Stackway.Game.Tests.Services.Ads;
 
 /// <summary>A ready controller that then shows nothing must not leave the paused game waiting for ever.</summary>
-public class AdsManagerRefusalTests
+public partial class AdsManagerRefusalTests
 {
     private sealed class RefusingController : AdController
     {

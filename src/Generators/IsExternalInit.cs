@@ -1,0 +1,4 @@
+namespace System.Runtime.CompilerServices;
+
+/// <summary>Lets records compile for the compiler's own framework, which lacks this marker type.</summary>
+internal static class IsExternalInit;
