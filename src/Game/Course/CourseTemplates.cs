@@ -1,30 +1,18 @@
 using Stackway.Engine;
-using Stackway.Game.Course.Hazards;
-using Stackway.Game.Course.Pickups;
 using Stackway.Game.Run.Course;
 using System.Numerics;
 
 namespace Stackway.Game.Course;
 
-/// <summary>Registers every course object template under its <see cref="CoursePaths"/> path.</summary>
+/// <summary>Registers the course kinds' templates and the course's two sound sources, and places copies of them.</summary>
 public static class CourseTemplates
 {
     /// <summary>Registers the templates on <paramref name="host"/>; each is built on first load.</summary>
     public static void Register(GameHost host)
     {
-        var block = new Material(Color.FromHex("#F2B134"), "Pile block");
-        var crate = new Material(Color.FromHex("#C0392B"), "Obstacle");
-        var bar = new Material(Color.FromHex("#E74C3C"), "Low bar");
-        var post = new Material(Color.FromHex("#7F8C8D"), "Low bar post");
-        var water = new Material(Color.FromHex("#3FA7E0"), "Water") { Ripples = true };
-        host.Resources.Register(CoursePaths.BlockPile, () => CoursePickups.BlockPile(block));
-        host.Resources.Register(CoursePaths.Obstacle, () => CourseHazards.Obstacle(crate));
-        host.Resources.Register(CoursePaths.LowBar, () => CourseHazards.LowBar(bar, post));
-        host.Resources.Register(CoursePaths.Water, () => CourseHazards.Water(water));
-        host.Resources.Register(CoursePaths.TurnLeft, CourseVolumes.TurnLeft);
-        host.Resources.Register(CoursePaths.SpeedZone, CourseVolumes.SpeedZone);
-        host.Resources.Register(CoursePaths.NoSpawn, CourseVolumes.NoSpawn);
-        host.Resources.Register(CoursePaths.Finish, CourseVolumes.Finish);
+        foreach (var kind in CourseKinds.All)
+            if (kind.Template is { } template)
+                host.Resources.Register(template.Path, template.Build);
         // The pickup's own sound sits under the sound manager's pop for the same moment; the hazard source's clip is
         // the crate crunch, and each lethal surface names the clip it plays through it.
         host.Resources.Register(CoursePaths.PickupAudio, () => SoundSource("PickupAudio", CourseTags.PickupAudio, SoundSynth.Collect(), 0.5f));

@@ -11,7 +11,7 @@ namespace Stackway.Game.Content.Coins;
 public static class CoinTemplates
 {
     /// <summary>A coin floating over the course; its origin is the coin's centre.</summary>
-    public const string CoinPath = "Course/Coin";
+    public const string CoinPath = CoinKind.TemplatePath;
 
     /// <summary>The coin effect of a reward payment.</summary>
     public const string CoinFxPath = "Fx/FX_coin";

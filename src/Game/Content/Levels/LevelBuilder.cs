@@ -1,10 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Course;
 using Stackway.Game.Course.Finishes;
-using Stackway.Game.Course.Ground;
-using Stackway.Game.Course.Pickups;
-using Stackway.Game.Course.SpeedZones;
-using Stackway.Game.Course.Turns;
 using Stackway.Game.Run.Cameras;
 using Stackway.Game.Run.Course;
 using Stackway.Game.Startup.Launch;
@@ -13,16 +9,12 @@ using System.Numerics;
 namespace Stackway.Game.Content.Levels;
 
 /// <summary>
-/// Builds a level scene from a <see cref="LevelData"/>: the course objects from their templates with the file's
-/// values, the scene's two sound sources, the dressed finish lake with its confetti, the scenery, the course's route,
-/// the start marker and the camera rig. The screen controller places the
-/// selected character at the marker after the load.
+/// Builds a level scene from a <see cref="LevelData"/>: the scene's two sound sources, the course objects as their
+/// kinds place and dress them (the finish lake with its confetti among them), the scenery, the course's route, the
+/// start marker and the camera rig. The screen controller places the selected character at the marker after the load.
 /// </summary>
 public static class LevelBuilder
 {
-    private static readonly Color grassColor = Color.FromHex("#6CC24A");
-    private static readonly Color sideColor = Color.FromHex("#8B5A2B");
-    private static readonly Color coinColor = Color.FromHex("#FFD23F");
     private static readonly Color seaColor = Color.FromHex("#2F8FD0");
 
     /// <summary>How far below the lowest island or pad top a falling character has left the course.</summary>
@@ -32,14 +24,15 @@ public static class LevelBuilder
     public static void Build(LevelData level)
     {
         RenderSettings.LightDirection = Vector3.Normalize(new Vector3(-0.4f, -1f, 0.6f));
-        var top = new Material(grassColor, "Ground");
-        var side = new Material(sideColor, "Ground side");
-        var gold = new Material(coinColor, "Coin") { Emissive = Color.FromHex("#3A2A00") };
         CourseTemplates.Place(CoursePaths.PickupAudio, Vector3.Zero, Quaternion.Identity, Vector3.One);
         CourseTemplates.Place(CoursePaths.HazardAudio, Vector3.Zero, Quaternion.Identity, Vector3.One);
+        var placers = new Dictionary<LevelKind, Action<LevelObject>>();
+        foreach (var kind in CourseKinds.All)
+            placers[kind.Kind] = kind.Placer();
         foreach (var obj in level.Objects)
-            Place(obj, top, side, gold);
-        LevelFinish.Build(level);
+            placers[obj.Kind](obj);
+        foreach (var kind in CourseKinds.All)
+            kind.Dress(level);
         LevelScenery.Build(level);
         Route(level);
         Sea(level);
@@ -49,43 +42,6 @@ public static class LevelBuilder
         marker.Node.Position = level.MarkerPosition;
         marker.AddComponent<InstantiatePlayer>().startPosition = level.StartPosition;
         CameraRig.Build(marker.Node.TransformPoint(level.StartPosition));
-    }
-
-    private static void Place(LevelObject obj, Material top, Material side, Material gold)
-    {
-        var rotation = Mathf.Euler(0f, obj.Yaw, 0f);
-        var size = obj.Size;
-        if (obj.Kind == LevelKind.Ground)
-        {
-            LevelGround.Island(obj, rotation, top, side);
-            return;
-        }
-        if (obj.Kind == LevelKind.Coin)
-        {
-            LevelGround.Coin(obj, rotation, gold);
-            return;
-        }
-        var placed = obj.Kind switch
-        {
-            LevelKind.Water => CourseTemplates.Place(CoursePaths.Water, obj.Position - new Vector3(0f, size.Y * 0.5f, 0f), rotation, size),
-            LevelKind.Obstacle => CourseTemplates.Place(CoursePaths.Obstacle, obj.Position, rotation, size),
-            LevelKind.LowBar => CourseTemplates.Place(CoursePaths.LowBar, obj.Position, rotation, size),
-            LevelKind.Pickup => CourseTemplates.Place(CoursePaths.BlockPile, obj.Position, rotation, Vector3.One,
-                copy => copy.GetComponent<AddPlatforms>()!.addNumber = obj.AddNumber),
-            LevelKind.Turn => CourseTemplates.Place(CoursePaths.TurnLeft, obj.Position, rotation, size,
-                copy => copy.GetComponent<ChangeDirection>()!.SetDirection = obj.SetDirection),
-            LevelKind.SpeedZone => CourseTemplates.Place(CoursePaths.SpeedZone, obj.Position, rotation, size, copy =>
-            {
-                var zone = copy.GetComponent<AddSpeed>()!;
-                zone.playerSpeed = obj.PlayerSpeed;
-                zone.spawnerTime = obj.SpawnerTime;
-            }),
-            LevelKind.NoSpawn => CourseTemplates.Place(CoursePaths.NoSpawn, obj.Position, rotation, size),
-            LevelKind.Finish => CourseTemplates.Place(CoursePaths.Finish, obj.Position, rotation, size,
-                copy => copy.GetComponent<Finish>()!.xScore = obj.XScore),
-            _ => throw new ArgumentOutOfRangeException(nameof(obj), obj.Kind, "unknown level object kind"),
-        };
-        placed.Name = obj.Name;
     }
 
     /// <summary>The course floor: a character that falls below every island and pad loses the run.</summary>

@@ -46,6 +46,15 @@ internal readonly record struct LevelFields(string File, string ObjectName)
         return (float)number;
     }
 
+    /// <summary>A number above 0 within <paramref name="min"/>..<paramref name="max"/>; <paramref name="fallback"/> when absent.</summary>
+    public float Positive(JsonElement obj, string field, float? fallback, float min, float max)
+    {
+        float value = Number(obj, field, fallback);
+        if (value < min || value > max)
+            throw Fail(field, $"must be above 0: {Range(min, max)}, found {value.ToString(CultureInfo.InvariantCulture)}");
+        return value;
+    }
+
     /// <summary>A whole number within <paramref name="min"/>..<paramref name="max"/>.</summary>
     public int Integer(JsonElement obj, string field, int? fallback, int min, int max)
     {

@@ -1,4 +1,5 @@
 using Stackway.Engine;
+using Stackway.Game.Course;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
@@ -11,6 +12,9 @@ namespace Stackway.Game.Content.Levels;
 /// </summary>
 public static class LevelParser
 {
+    /// <summary>The top-level keys besides the course kinds' arrays.</summary>
+    private static readonly string[] topLevel = { "title", "start" };
+
     /// <summary>Reads and checks the level file at <paramref name="path"/>.</summary>
     /// <exception cref="LevelFileException">The file is missing, is not JSON or breaks the format.</exception>
     public static LevelData Load(string path)
@@ -47,7 +51,7 @@ public static class LevelParser
         if (root.ValueKind != JsonValueKind.Object)
             throw level.Fail("json", "the file must hold one JSON object");
         foreach (var property in root.EnumerateObject())
-            if (Array.IndexOf(LevelSections.TopLevel, property.Name) < 0 && Array.Find(LevelSections.All, s => s.Key == property.Name) is null)
+            if (Array.IndexOf(topLevel, property.Name) < 0 && CourseKinds.InSection(property.Name) is null)
                 throw level.Fail(LevelText.Shown(property.Name), "unknown field");
         string title = level.String(root, "title", required: true)!;
         var start = level.Element(root, "start", JsonValueKind.Object);
@@ -56,8 +60,8 @@ public static class LevelParser
             if (property.Name is not ("position" or "marker"))
                 throw marker.Fail(LevelText.Shown(property.Name), "unknown field (allowed: position, marker)");
         var objects = new List<LevelObject>();
-        foreach (var section in LevelSections.All)
-            ReadSection(root, section, level, objects);
+        foreach (var kind in CourseKinds.All)
+            ReadSection(root, kind, level, objects);
         var data = new LevelData
         {
             File = level.File,
@@ -74,19 +78,19 @@ public static class LevelParser
         return data;
     }
 
-    private static void ReadSection(JsonElement root, LevelSections.Section section, LevelFields level, List<LevelObject> into)
+    private static void ReadSection(JsonElement root, CourseKind kind, LevelFields level, List<LevelObject> into)
     {
-        if (!root.TryGetProperty(section.Key, out var array))
+        if (!root.TryGetProperty(kind.Section, out var array))
             return;
         if (array.ValueKind != JsonValueKind.Array)
-            throw level.Fail(section.Key, "must be an array");
+            throw level.Fail(kind.Section, "must be an array");
         int length = array.GetArrayLength();
         if (length > LevelLimits.MaxPerKind)
-            throw level.Fail(section.Key, $"a level holds at most {LevelLimits.MaxPerKind} {section.Key}, found {length}");
+            throw level.Fail(kind.Section, $"a level holds at most {LevelLimits.MaxPerKind} {kind.Section}, found {length}");
         int index = 0;
         foreach (var item in array.EnumerateArray())
         {
-            into.Add(LevelObjectReader.Read(item, section, index, level.File));
+            into.Add(LevelObjectReader.Read(item, kind, index, level.File));
             index++;
         }
     }

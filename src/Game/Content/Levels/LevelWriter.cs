@@ -1,4 +1,4 @@
-using System.Globalization;
+using Stackway.Game.Course;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
@@ -22,16 +22,16 @@ public static class LevelWriter
         if (level.MarkerPosition != Vector3.Zero)
             text.Append(", \"marker\": ").Append(Vector(level.MarkerPosition));
         text.Append('}');
-        foreach (var section in LevelSections.All)
+        foreach (var kind in CourseKinds.All)
         {
             bool first = true;
             foreach (var obj in level.Objects)
             {
-                if (obj.Kind != section.Kind)
+                if (obj.Kind != kind.Kind)
                     continue;
-                text.Append(first ? $",\n  \"{section.Key}\": [\n    " : ",\n    ");
+                text.Append(first ? $",\n  \"{kind.Section}\": [\n    " : ",\n    ");
                 first = false;
-                Object(text, obj);
+                Object(text, kind, obj);
             }
             if (!first)
                 text.Append("\n  ]");
@@ -40,37 +40,21 @@ public static class LevelWriter
         return text.ToString();
     }
 
-    private static void Object(StringBuilder text, LevelObject obj)
+    /// <summary>The object's fields in its kind's order, those left out at their default last.</summary>
+    private static void Object(StringBuilder text, CourseKind kind, LevelObject obj)
     {
-        text.Append("{\"name\": ").Append(JsonSerializer.Serialize(obj.Name));
-        text.Append(", \"position\": ").Append(Vector(obj.Position));
-        switch (obj.Kind)
-        {
-            case LevelKind.LowBar:
-                text.Append(", \"width\": ").Append(Number(obj.Size.X));
-                break;
-            case LevelKind.Pickup:
-                text.Append(", \"addNumber\": ").Append(obj.AddNumber.ToString(CultureInfo.InvariantCulture));
-                break;
-            case LevelKind.Coin:
-                break;
-            default:
-                text.Append(", \"size\": ").Append(Vector(obj.Size));
-                break;
-        }
-        if (obj.Kind == LevelKind.Turn)
-            text.Append(", \"setDirection\": ").Append(obj.SetDirection.ToString(CultureInfo.InvariantCulture));
-        if (obj.Kind == LevelKind.SpeedZone)
-            text.Append(", \"playerSpeed\": ").Append(Number(obj.PlayerSpeed)).Append(", \"spawnerTime\": ").Append(Number(obj.SpawnerTime));
-        if (obj.Kind == LevelKind.Finish)
-            text.Append(", \"xScore\": ").Append(obj.XScore.ToString(CultureInfo.InvariantCulture));
-        if (obj.Yaw != 0f)
-            text.Append(", \"yaw\": ").Append(Number(obj.Yaw));
+        text.Append('{');
+        bool first = true;
+        foreach (bool last in (ReadOnlySpan<bool>)[false, true])
+            foreach (var field in kind.Fields)
+            {
+                if (field.WrittenLast != last || field.Write(obj) is not { } value)
+                    continue;
+                text.Append(first ? "" : ", ").Append('"').Append(field.Key).Append("\": ").Append(value);
+                first = false;
+            }
         text.Append('}');
     }
 
-    private static string Vector(Vector3 v) => $"[{Number(v.X)}, {Number(v.Y)}, {Number(v.Z)}]";
-
-    // Zero is written as 0.0 whatever its sign, so -0 never makes a file differ.
-    private static string Number(float value) => value == 0f ? "0.0" : value.ToString("0.0##", CultureInfo.InvariantCulture);
+    private static string Vector(Vector3 v) => CourseField.Vector(v);
 }

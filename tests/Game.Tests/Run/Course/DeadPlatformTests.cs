@@ -2,6 +2,7 @@ using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Course;
 using Stackway.Game.Course.Hazards;
+using Stackway.Game.Course.LowBars;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
 using System.Numerics;
@@ -176,7 +177,7 @@ public sealed class DeadPlatformTests
         {
             var collider = Resources.Load(CharacterCatalog.PathOf(i))!.GetComponent<BoxCollider>()!;
             float top = collider.Center.Y + collider.Size.Y * 0.5f;
-            Assert.True(top < CourseHazards.BarClearance - 0.1f, $"character {i} stands {top} high");
+            Assert.True(top < LowBarKind.BarClearance - 0.1f, $"character {i} stands {top} high");
         }
     }
 }
