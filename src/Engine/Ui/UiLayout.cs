@@ -52,6 +52,8 @@ internal static class UiLayout
         var ui = node.Object.GetComponent<UiRect>();
         if (ui is { CoverScreen: true })
             ui.Cover(screen, parentOrigin);
+        else if (ui is { AnchorToScreen: true })
+            ui.Apply(new Rect(-screen * 0.5f - parentOrigin, screen));
         else
             ui?.Apply(parentRect);
         var own = ui is { CoverScreen: true } ? ui.LocalRect : Own(node, parentRect, ui);

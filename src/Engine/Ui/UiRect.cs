@@ -37,6 +37,13 @@ public sealed class UiRect : Component
     /// </summary>
     public bool CoverScreen { get; set; }
 
+    /// <summary>
+    /// Anchors to the screen's rectangle instead of the parent's, keeping its own size: a corner or edge widget stays at
+    /// the window's corner or edge when a wide window shows the scene beside the portrait canvas. Where the screen is
+    /// no wider than the portrait canvas the two rectangles are one, so the portrait layout does not change.
+    /// </summary>
+    public bool AnchorToScreen { get; set; }
+
     /// <summary>The rectangle in the node's own space (the pivot at the origin).</summary>
     public Rect LocalRect => new(-Pivot * Size, Size);
 
