@@ -1,4 +1,5 @@
 using Stackway.Engine;
+using Stackway.Game.Screens.GameOver;
 using Stackway.Game.Screens.Shared;
 using System.Numerics;
 
@@ -13,6 +14,7 @@ internal static class LevelCompleteFrameUi
     {
         var panel = UiParts.Group(parent, "LevelComplete", active: false);
         UiParts.Backdrop(panel.Node, UiParts.Shade);
+        panel.AddComponent<FinishCountsAsBest>();
 
         var title = UiParts.Text(panel.Node, "Title", "LEVEL COMPLETE!", 112f, UiParts.Top, new Vector2(0f, -230f), new Vector2(1040f, 150f));
         title.Color = Color.FromHex("#FFD34D");
