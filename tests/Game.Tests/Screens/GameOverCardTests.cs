@@ -34,7 +34,7 @@ public sealed class GameOverCardTests
         Assert.Equal(RunLoss.OutOfBlocks, card.Cause);
         Assert.Equal("Best 80%", card.TxtBest!.Text);
         Assert.EndsWith("% of the course", card.TxtProgress!.Text);
-        Assert.Equal(GameOverPanelUiCaption(), "TRY AGAIN");
+        Assert.Equal("TRY AGAIN", GameOverPanelUiCaption());
 
         // A finish makes the level's best the whole course.
         Prefs.SetInt(RunKeys.LevelId, 2);

@@ -39,6 +39,7 @@ public static class LevelFinish
     ];
 
     private const float PadThickness = 0.04f;
+    private const int ConfettiSeed = 101;
     private const float LabelLean = 35f;
     // High and wide enough that the camera, riding up and to the side of the character, passes under the beam.
     private const float ArchClearance = 7f;
@@ -164,6 +165,8 @@ public static class LevelFinish
         holder.Node.Position = centre;
         var burst = new SceneObject("Confetti", holder.Node);
         var effect = burst.AddComponent<ParticleSystem>();
+        // A seed of its own, so the burst looks the same however many objects the scene made before it.
+        effect.Seed = ConfettiSeed;
         effect.BurstCount = 220;
         effect.StartSpeed = 11f;
         effect.SpeedVariation = 0.45f;
