@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Startup;
+using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tools.Validate;
 using System.CommandLine;
 
@@ -39,8 +40,8 @@ public static class Program
         ads.AcceptOnlyFromAmong("fill", "nofill", "error");
         var showcase = new Option<bool>("--showcase") { Description = "Open the engine showcase scene instead of the game" };
         var testCourse = new Option<bool>("--test-course") { Description = "Open the test course: one character, a stretch of water to bridge (with --autoplay the bot plays it)" };
-        var generate = new Option<int?>("--generate-levels") { Description = "Write N levels of rising difficulty, each finished by the bot, to the --out folder" };
-        var seed = new Option<int>("--seed") { Description = "The seed of --generate-levels and of --player human; the same seed gives the same files or report", DefaultValueFactory = _ => 1 };
+        var generate = OptionParsers.Count("--generate-levels", "Write N levels of rising difficulty, each finished by the bot, to the --out folder", 1, LevelScenes.MaxCount);
+        var seed = OptionParsers.Whole("--seed", "The seed of --generate-levels and of --player human (default 1); the same seed gives the same files or report", int.MinValue, int.MaxValue);
         var output = new Option<string?>("--out") { Description = "The folder --generate-levels writes the pack to" };
         var levels = new Option<string?>("--levels") { Description = "Play (or with --validate-levels, validate) the level pack in folder DIR: level01.json upwards" };
 
@@ -75,7 +76,7 @@ public static class Program
             RenderSounds = result.GetValue(renderSounds),
             Levels = result.GetValue(levels),
             GenerateLevels = result.GetValue(generate),
-            Seed = result.GetValue(seed),
+            Seed = (int?)result.GetValue(seed) ?? 1,
             Out = result.GetValue(output),
             Verbose = result.GetValue(verbose),
         }));
@@ -83,7 +84,7 @@ public static class Program
         // Every mistake on the command line is one line in words and exit code 2, before anything starts.
         if (parsed.Errors.Count > 0)
         {
-            Console.Error.WriteLine(string.Join(' ', parsed.Errors[0].Message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
+            PrintableText.WriteLine(Console.Error, string.Join(' ', parsed.Errors[0].Message.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries)));
             return 2;
         }
         StartupTrace.Mark("options parsed");

@@ -1,7 +1,8 @@
 namespace Stackway.Engine;
 
 /// <summary>
-/// The log of one host: every line goes to a ring buffer that tests read and, unless muted, to stderr.
+/// The log of one host: every line goes to a ring buffer that tests read and, unless muted, to stderr, where a name
+/// in it cannot act on the terminal (<see cref="PrintableText"/>).
 /// </summary>
 /// <remarks>Writing a line allocates only when a caller formats its text; the ring itself never grows.</remarks>
 public sealed class EngineLog
@@ -52,7 +53,7 @@ public sealed class EngineLog
                 count++;
         }
         if (EchoToStderr && level >= EchoLevel)
-            (EchoWriter ?? Console.Error).WriteLine(level <= LogLevel.Info ? message : $"{level}: {message}");
+            (EchoWriter ?? Console.Error).WriteLine(PrintableText.Of(level <= LogLevel.Info ? message : $"{level}: {message}"));
         Written?.Invoke(entry);
     }
 

@@ -121,6 +121,25 @@ public static class AtomicFile
         }
     }
 
+    /// <summary>
+    /// True when a new file can be made in <paramref name="folder"/>, as a write there would make its temporary: a probe
+    /// file is made and deleted at once. A read-only file system, a folder without write permission or one that is not
+    /// a folder all give false.
+    /// </summary>
+    public static bool CanCreateIn(string folder)
+    {
+        string probe = Path.Combine(folder, $".stackway-probe-{Guid.NewGuid():N}");
+        try
+        {
+            using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            return false;
+        }
+    }
+
     /// <summary>True for the exceptions the file system throws for a missing, locked, read-only or full location.</summary>
     public static bool IsFileSystemFailure(Exception e) =>
         e is IOException or UnauthorizedAccessException or NotSupportedException or System.Security.SecurityException;

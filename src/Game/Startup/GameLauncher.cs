@@ -17,7 +17,7 @@ internal static class GameLauncher
     {
         if (OptionChecks.FirstProblem(options) is { } problem)
         {
-            Console.Error.WriteLine(problem);
+            PrintableText.WriteLine(Console.Error, problem);
             return 2;
         }
         if (options.GenerateLevels is { } count)
@@ -46,7 +46,7 @@ internal static class GameLauncher
         var start = PlaySetup.Check(options, out string problem);
         if (start is null)
         {
-            Console.Error.WriteLine(problem);
+            PrintableText.WriteLine(Console.Error, problem);
             return 2;
         }
         using var setup = PlaySetup.Build(options, start);
@@ -92,7 +92,7 @@ internal static class GameLauncher
         {
             if (building.WaitForCheck() is { } problem)
             {
-                Console.Error.WriteLine(problem);
+                PrintableText.WriteLine(Console.Error, problem);
                 return 2;
             }
             window.Show();
@@ -146,10 +146,15 @@ internal static class GameLauncher
     }
 
     /// <summary>The shipped levels, or the pack in <paramref name="packFolder"/>, and the characters; every file checked.</summary>
-    internal static bool TryLoadLevels(string? packFolder, out IReadOnlyList<LevelData> levels, out string? error)
+    internal static bool TryLoadLevels(string? packFolder, out IReadOnlyList<LevelData> levels, out string? error) =>
+        TryLoadLevels(packFolder, out levels, out error, out _);
+
+    /// <summary>As the other overload; <paramref name="packRefused"/> tells a pack folder that cannot be used from a broken file in it.</summary>
+    internal static bool TryLoadLevels(string? packFolder, out IReadOnlyList<LevelData> levels, out string? error, out bool packRefused)
     {
         levels = [];
         error = null;
+        packRefused = false;
         try
         {
             levels = packFolder is null ? LevelLibrary.LoadAll() : LevelPack.Load(packFolder).Levels;
@@ -163,28 +168,35 @@ internal static class GameLauncher
         catch (LevelPackException e)
         {
             error = $"level pack error: {e.Message}";
+            packRefused = true;
         }
         return false;
     }
 
     private static int Validate(GameOptions options)
     {
-        if (!TryLoadLevels(options.Levels, out var levels, out string? error))
-        {
-            Console.Out.WriteLine(error);
-            return 1;
-        }
+        if (LevelsRefused(options, out var levels) is { } code)
+            return code;
         return LevelValidator.Run(Console.Out, ProgressTarget.StandardError(), levels);
+    }
+
+    /// <summary>
+    /// Null when the levels to validate are sound; else the exit code after one line: 2 for a pack folder that cannot be
+    /// used (a mistake on the command line), 1 for a broken file, which is what validating is for.
+    /// </summary>
+    private static int? LevelsRefused(GameOptions options, out IReadOnlyList<LevelData> levels)
+    {
+        if (TryLoadLevels(options.Levels, out levels, out string? error, out bool packRefused))
+            return null;
+        PrintableText.WriteLine(packRefused ? Console.Error : Console.Out, error!);
+        return packRefused ? 2 : 1;
     }
 
     /// <summary>--validate-levels --player human: the human-like player's finish rates, of one level with --level N.</summary>
     private static int ValidateForPeople(GameOptions options)
     {
-        if (!TryLoadLevels(options.Levels, out var levels, out string? error))
-        {
-            Console.Out.WriteLine(error);
-            return 1;
-        }
+        if (LevelsRefused(options, out var levels) is { } code)
+            return code;
         return HumanValidator.Run(Console.Out, ProgressTarget.StandardError(), levels, options.Attempts, options.Seed,
             options.Level is { } only ? new[] { only } : null, StylePanel.All);
     }
@@ -203,7 +215,7 @@ internal static class GameLauncher
         }
         catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
         {
-            Console.Error.WriteLine($"could not write the screenshot {options.Screenshot}: {e.Message}");
+            PrintableText.WriteLine(Console.Error, $"could not write the screenshot {options.Screenshot}: {e.Message}");
             return false;
         }
     }

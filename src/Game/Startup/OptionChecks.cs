@@ -35,7 +35,48 @@ internal static class OptionChecks
             return null;
         if (string.IsNullOrWhiteSpace(folder))
             return "--data-dir must name a folder, found empty text";
-        return File.Exists(folder) ? $"--data-dir must name a folder, but {folder} is a file" : null;
+        return FolderProblem("--data-dir", folder);
+    }
+
+    /// <summary>What keeps <paramref name="folder"/> from being used as a folder (it may be missing, or a link to one), or null.</summary>
+    internal static string? FolderProblem(string option, string folder)
+    {
+        string shown = Engine.PrintableText.Of(folder);
+        Engine.FileKind kind;
+        try
+        {
+            kind = Engine.AtomicFile.KindOf(Path.GetFullPath(folder), out _);
+        }
+        catch (Exception e) when (Engine.AtomicFile.IsFileSystemFailure(e))
+        {
+            // A path that cannot even be looked at fails where it is used, with the system's reason.
+            return null;
+        }
+        if (kind == Engine.FileKind.Link && !Directory.Exists(folder))
+        {
+            string target = Engine.PrintableText.Of(new FileInfo(folder).LinkTarget ?? "");
+            return LeadsToFile(folder)
+                ? $"{option} must name a folder, but {shown} is a link to the file {target}"
+                : $"{option} must name a folder, but {shown} is a link to {target}, which does not exist";
+        }
+        return kind switch
+        {
+            Engine.FileKind.Regular => $"{option} must name a folder, but {shown} is a file",
+            Engine.FileKind.Pipe or Engine.FileKind.Device or Engine.FileKind.Other => $"{option} must name a folder, but {shown} is not one",
+            _ => null,
+        };
+    }
+
+    private static bool LeadsToFile(string link)
+    {
+        try
+        {
+            return new FileInfo(link).ResolveLinkTarget(returnFinalTarget: true) is { Exists: true };
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 
     private static string? Screenshot(GameOptions options)
@@ -94,7 +135,11 @@ internal static class OptionChecks
         var kind = Engine.AtomicFile.KindOf(full, out _);
         if (kind is not (Engine.FileKind.Missing or Engine.FileKind.Regular))
             return $"--record must name a regular file, but {shown} {Engine.AtomicFile.NotRegular(kind)}";
-        return Directory.Exists(Path.GetDirectoryName(full)) ? null : $"--record cannot write {shown}: its folder does not exist";
+        string folder = Path.GetDirectoryName(full)!;
+        if (!Directory.Exists(folder))
+            return $"--record cannot write {shown}: its folder does not exist";
+        // The replay is written as the run ends; a folder it cannot go into is found out now, not after the run.
+        return Engine.AtomicFile.CanCreateIn(folder) ? null : $"--record cannot write {shown}: the folder {Engine.PrintableText.Of(folder)} is not writable";
     }
 
     private static string? Levels(GameOptions options) =>

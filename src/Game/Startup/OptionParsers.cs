@@ -24,6 +24,23 @@ internal static class OptionParsers
         },
     };
 
+    /// <summary>
+    /// A whole number that fits an int, read for a range from <paramref name="min"/> to <paramref name="max"/> that is
+    /// checked with the other options: text that is no such number names that range.
+    /// </summary>
+    public static Option<int?> Count(string name, string description, int min, int max) => new(name)
+    {
+        Description = description,
+        CustomParser = result =>
+        {
+            string text = Text(result);
+            if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int value))
+                return value;
+            result.AddError($"{name} must be a whole number from {min} to {max}, found {Quoted(text)}");
+            return null;
+        },
+    };
+
     /// <summary>A number of seconds above 0 and at most <see cref="MaxSeconds"/>.</summary>
     public static Option<float?> Seconds(string name, string description) => new(name)
     {
@@ -42,11 +59,6 @@ internal static class OptionParsers
     private static string Text(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
 
     /// <summary>The text as typed, quoted, with control characters shown as escapes so they cannot forge output.</summary>
-    public static string Quoted(string text)
-    {
-        var quoted = new System.Text.StringBuilder("\"");
-        foreach (char c in text.Length > 60 ? text[..60] : text)
-            quoted.Append(char.IsControl(c) ? $"\\u{(int)c:x4}" : c.ToString());
-        return quoted.Append(text.Length > 60 ? "...\"" : "\"").ToString();
-    }
+    public static string Quoted(string text) =>
+        text.Length > 60 ? $"\"{Engine.PrintableText.Of(text[..60])}...\"" : $"\"{Engine.PrintableText.Of(text)}\"";
 }

@@ -24,7 +24,7 @@ internal static class ScreenshotPath
         string? folder = NearestExistingFolder(Path.GetDirectoryName(full));
         if (folder is null)
             return $"--screenshot cannot write {shown}: no folder on its path exists";
-        return CanCreateIn(folder) ? null : $"--screenshot cannot write {shown}: the folder {folder} is not writable";
+        return AtomicFile.CanCreateIn(folder) ? null : $"--screenshot cannot write {shown}: the folder {folder} is not writable";
     }
 
     private static string? NearestExistingFolder(string? folder)
@@ -43,20 +43,6 @@ internal static class ScreenshotPath
         try
         {
             using var stream = new FileStream(file, FileMode.Open, FileAccess.Write, FileShare.ReadWrite);
-            return true;
-        }
-        catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
-        {
-            return false;
-        }
-    }
-
-    private static bool CanCreateIn(string folder)
-    {
-        string probe = Path.Combine(folder, $".stackway-probe-{Guid.NewGuid():N}");
-        try
-        {
-            using var stream = new FileStream(probe, FileMode.CreateNew, FileAccess.Write, FileShare.None, 1, FileOptions.DeleteOnClose);
             return true;
         }
         catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))

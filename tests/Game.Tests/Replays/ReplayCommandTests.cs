@@ -17,6 +17,7 @@ public sealed class ReplayCommandTests : IDisposable
     {
         { "damaged", r => Damage(ReplayCodec.Encode(r)), "damaged (its checksum does not match)" },
         { "another build", r => ReplayCodec.Encode(With(r, build: "0.9 game 00000000 engine 00000000")), "made by game version \"0.9 game 00000000 engine 00000000\"" },
+        { "a build name that turns the line", r => ReplayCodec.Encode(With(r, build: "0.9 \u202egame 00000000")), "made by game version \"0.9 \\u202egame 00000000\"" },
         { "another level file", r => ReplayCodec.Encode(With(r, levelHash: new byte[32])), "recorded on another level file for level 3 (scene 3)" },
         { "another character", r => ReplayCodec.Encode(With(r, character: r.Character with { Capacity = 99 })), "character 1 carried other blocks or lives when it was recorded" },
         { "a character this game lacks", r => ReplayCodec.Encode(With(r, character: r.Character with { Number = 40 })), "played with character 40, this game has" },

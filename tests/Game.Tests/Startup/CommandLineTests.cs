@@ -18,14 +18,23 @@ public sealed class CommandLineTests : IDisposable
     private string DataDir => Path.Combine(root, "data");
 
     /// <summary>Runs the game with <paramref name="args"/> and returns its exit code and what it wrote.</summary>
-    private static (int Code, string Out, string Error) Run(IEnumerable<string> args, string? display = null, string? temporaryFolder = null)
+    /// <remarks>With <paramref name="unprivileged"/>, as the user "nobody" when the tests run as root.</remarks>
+    private static (int Code, string Out, string Error) Run(IEnumerable<string> args, string? display = null, string? temporaryFolder = null,
+        bool unprivileged = false)
     {
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
+        string? runUser = unprivileged ? Unprivileged.RunUser : null;
+        var start = new ProcessStartInfo(runUser ?? dotnet)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (runUser is not null)
+        {
+            foreach (string arg in new[] { "-u", "nobody", "--", dotnet })
+                start.ArgumentList.Add(arg);
+        }
         start.ArgumentList.Add("exec");
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Stackway.dll"));
         foreach (string arg in args)
@@ -80,6 +89,13 @@ public sealed class CommandLineTests : IDisposable
         { ["--record-mix", "/tmp"], "--record-mix must name a WAV file, but \"/tmp\" is a folder" },
         { ["--record-mix", "/no-such-folder/level.wav"], "--record-mix cannot write into \"/no-such-folder\": no such folder" },
         { ["--render-sounds", "/etc/hostname"], "--render-sounds must name a folder, but \"/etc/hostname\" is a file" },
+        { ["--generate-levels", "abc", "--out", "/tmp/stackway-never-made"], "--generate-levels must be a whole number from 1 to 999, found \"abc\"" },
+        { ["--generate-levels", "1", "--seed", "abc", "--out", "/tmp/stackway-never-made"], "--seed must be a whole number from -2147483648 to 2147483647, found \"abc\"" },
+        { ["--generate-levels", "1", "--seed", "4294967296", "--out", "/tmp/stackway-never-made"], "--seed must be a whole number from -2147483648 to 2147483647, found \"4294967296\"" },
+        { ["--generate-levels", "1", "--out", "/proc"], "--out /proc: is not writable" },
+        { ["--headless", "--autoplay", "--record", "/proc/run.replay"], "--record cannot write \"/proc/run.replay\": the folder /proc is not writable" },
+        { ["--validate-levels", "--levels", "/no-such-stackway-pack"], "level pack error: /no-such-stackway-pack: no such folder" },
+        { ["--validate-levels", "--player", "human", "--levels", "/etc/hostname"], "level pack error: /etc/hostname: is a file, not a folder" },
     };
 
     [Theory]
@@ -183,6 +199,97 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, code);
         AssertOneLine(error, expected);
         Assert.Equal(before, Snapshot(DataDir));
+    }
+
+    [Theory]
+    [InlineData("nowhere", "is a link to {target}, which does not exist")]
+    [InlineData("file", "is a link to the file {target}")]
+    public void ADataFolderThatIsALinkToNoFolderIsNamedForWhatItIs(string target, string expected)
+    {
+        string aim = Path.Combine(root, target);
+        if (target == "file")
+            File.WriteAllText(aim, "not a folder");
+        string link = Path.Combine(root, "data-link");
+        File.CreateSymbolicLink(link, aim);
+
+        var (code, _, error) = Run(["--headless", "--frames", "1", "--data-dir", link]);
+
+        Assert.Equal(2, code);
+        AssertOneLine(error, $"--data-dir must name a folder, but {link} " + expected.Replace("{target}", aim));
+    }
+
+    [UnprivilegedTheory]
+    [System.Runtime.Versioning.SupportedOSPlatform("linux")]
+    [InlineData("validate", "level pack error: {pack}: cannot be read")]
+    [InlineData("play", "level pack error: {pack}: cannot be read")]
+    [InlineData("generate", "--out {out}: cannot be read")]
+    public void AFolderThatCannotBeReadIsOneLineAndExitCode2(string what, string expected)
+    {
+        string pack = Path.Combine(root, "pack"), output = Path.Combine(root, "out");
+        Directory.CreateDirectory(pack);
+        File.Copy(LevelLibrary.PathOf(1), Path.Combine(pack, "level01.json"));
+        Directory.CreateDirectory(output);
+        File.SetUnixFileMode(pack, UnixFileMode.None);
+        // Write and enter, but no listing: what `mkdir -m 333` makes.
+        File.SetUnixFileMode(output, UnixFileMode.UserWrite | UnixFileMode.UserExecute | UnixFileMode.GroupWrite | UnixFileMode.GroupExecute
+            | UnixFileMode.OtherWrite | UnixFileMode.OtherExecute);
+        string[] args = what switch
+        {
+            "validate" => ["--validate-levels", "--levels", pack],
+            "play" => ["--headless", "--frames", "1", "--levels", pack, "--data-dir", DataDir],
+            _ => ["--generate-levels", "1", "--out", output],
+        };
+        try
+        {
+            var (code, _, error) = Run(args, unprivileged: true);
+
+            Assert.Equal(2, code);
+            AssertOneLine(error, expected.Replace("{pack}", pack).Replace("{out}", output));
+        }
+        finally
+        {
+            File.SetUnixFileMode(pack, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+            File.SetUnixFileMode(output, UnixFileMode.UserRead | UnixFileMode.UserWrite | UnixFileMode.UserExecute);
+        }
+    }
+
+    private const string Forged = "bad\nname\u001b[31m";
+
+    public static TheoryData<string> ForgingNames => new() { "replay", "empty pack", "validated empty pack", "out", "pack file name" };
+
+    [Theory]
+    [MemberData(nameof(ForgingNames))]
+    public void ANameCannotForgeALineOrReachTheTerminalRaw(string what)
+    {
+        string forged = Path.Combine(root, Forged);
+        string pack = Path.Combine(root, "pack");
+        string[] args;
+        switch (what)
+        {
+            case "replay":
+                args = ["--headless", "--replay", forged + ".replay"];
+                break;
+            case "empty pack" or "validated empty pack":
+                Directory.CreateDirectory(forged);
+                args = what == "empty pack" ? ["--headless", "--frames", "1", "--levels", forged, "--data-dir", DataDir] : ["--validate-levels", "--levels", forged];
+                break;
+            case "out":
+                File.WriteAllText(forged, "not a folder");
+                args = ["--generate-levels", "1", "--out", forged];
+                break;
+            default:
+                Directory.CreateDirectory(pack);
+                File.Copy(LevelLibrary.PathOf(1), Path.Combine(pack, "level01.json\n"));
+                args = ["--validate-levels", "--levels", pack];
+                break;
+        }
+
+        var (code, output, error) = Run(args);
+
+        Assert.Equal(2, code);
+        string said = output + error;
+        Assert.True(said.TrimEnd('\n').All(c => c == '\n' || !PrintableText.IsUnsafe(c)), "a raw control character reached the terminal: " + said);
+        AssertOneLine(said, "\\u000a");
     }
 
     /// <summary>Every file of <paramref name="folder"/> with its size and time of last change.</summary>

@@ -75,7 +75,7 @@ public static class CharacterFile
             {
                 var design = Read(item, index, file);
                 if (!ids.Add(design.Look.Name))
-                    throw new LevelFileException(file, $"characters[{index}]", "id", $"\"{design.Look.Name}\" is used twice");
+                    throw new LevelFileException(file, $"characters[{index}]", "id", $"\"{LevelText.Shown(design.Look.Name)}\" is used twice");
                 designs.Add(design);
                 index++;
             }
@@ -91,10 +91,10 @@ public static class CharacterFile
         if (item.ValueKind != JsonValueKind.Object)
             throw at.Fail("entry", "must be an object");
         string id = at.String(item, "id", required: true)!;
-        var fields = at with { ObjectName = $"{at.ObjectName} \"{id}\"" };
+        var fields = at with { ObjectName = $"{at.ObjectName} \"{LevelText.Shown(id)}\"" };
         foreach (var property in item.EnumerateObject())
             if (Array.IndexOf(allowed, property.Name) < 0)
-                throw fields.Fail(property.Name, $"unknown field (allowed: {string.Join(", ", allowed)})");
+                throw fields.Fail(LevelText.Shown(property.Name), $"unknown field (allowed: {string.Join(", ", allowed)})");
         if (id.IndexOfAny(['/', '\\']) >= 0 || id.Trim() != id)
             throw fields.Fail("id", "must be a plain name without slashes or outer spaces");
         string name = fields.String(item, "name", required: true)!;
@@ -119,7 +119,7 @@ public static class CharacterFile
     {
         string type = fields.String(item, "priceType", required: true)!;
         if (!Enum.TryParse<ePriceType>(type, ignoreCase: false, out var priceType) || !Enum.IsDefined(priceType) || int.TryParse(type, out _))
-            throw fields.Fail("priceType", $"must be Free, Gold or Ads, found \"{type}\"");
+            throw fields.Fail("priceType", $"must be Free, Gold or Ads, found \"{LevelText.Shown(type)}\"");
         int amount = priceType switch
         {
             ePriceType.Free => fields.Integer(item, "price", 0, 0, 0),
@@ -134,7 +134,7 @@ public static class CharacterFile
         string text = fields.String(item, field, required: true)!;
         bool hex = text.Length == 7 && text[0] == '#' && text.AsSpan(1).IndexOfAnyExcept("0123456789abcdefABCDEF") < 0;
         if (!hex)
-            throw fields.Fail(field, $"must be a colour written #RRGGBB, found \"{text}\"");
+            throw fields.Fail(field, $"must be a colour written #RRGGBB, found \"{LevelText.Shown(text)}\"");
         return Color.FromHex(text);
     }
 

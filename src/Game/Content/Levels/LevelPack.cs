@@ -47,9 +47,9 @@ public sealed partial class LevelPack
     private static int CountLevels(string folder)
     {
         if (!Directory.Exists(folder))
-            throw new LevelPackException(folder, "no such folder");
+            throw new LevelPackException(folder, File.Exists(folder) ? "is a file, not a folder" : "no such folder");
         var numbers = new SortedSet<int>();
-        foreach (string path in Directory.EnumerateFileSystemEntries(folder))
+        foreach (string path in Entries(folder))
         {
             string name = Path.GetFileName(path);
             var match = LevelName().Match(name);
@@ -66,6 +66,19 @@ public sealed partial class LevelPack
             if (!numbers.Contains(level))
                 throw new LevelPackException(folder, $"{FileName(level)} is missing (the pack goes up to {FileName(last)})");
         return last;
+    }
+
+    /// <summary>The names in <paramref name="folder"/>, read whole so a folder that cannot be listed is one clear error.</summary>
+    private static List<string> Entries(string folder)
+    {
+        try
+        {
+            return Directory.EnumerateFileSystemEntries(folder).ToList();
+        }
+        catch (Exception e) when (Engine.AtomicFile.IsFileSystemFailure(e))
+        {
+            throw new LevelPackException(folder, $"cannot be read ({e.Message})");
+        }
     }
 
     [GeneratedRegex(@"^level(\d+)\.json$")]

@@ -1,7 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Course;
 using System.Numerics;
-using System.Text;
 using System.Text.Json;
 
 namespace Stackway.Game.Content.Levels;
@@ -23,10 +22,7 @@ public static class LevelParser
         var read = AtomicFile.Read(path);
         if (read.Status != FileReadStatus.Read)
             throw new LevelFileException(path, "level", "file", read.Problem);
-        var bytes = read.Bytes.AsSpan();
-        if (bytes.StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]))
-            bytes = bytes[3..];
-        return Parse(Encoding.UTF8.GetString(bytes), path);
+        return Parse(LevelEncoding.Text(read.Bytes, path), path);
     }
 
     /// <summary>Parses and checks <paramref name="json"/>; <paramref name="file"/> names it in errors.</summary>

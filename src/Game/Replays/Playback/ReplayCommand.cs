@@ -39,7 +39,7 @@ internal static class ReplayCommand
         }
         catch (LevelFileException e)
         {
-            error.WriteLine($"level file error: {e.Message}");
+            PrintableText.WriteLine(error, $"level file error: {e.Message}");
             return 2;
         }
         using (session)
@@ -78,7 +78,7 @@ internal static class ReplayCommand
 
     private static int Refuse(TextWriter error, string path, string why)
     {
-        error.WriteLine($"replay refused: {path}: {why}");
+        PrintableText.WriteLine(error, $"replay refused: {path}: {why}");
         return 2;
     }
 

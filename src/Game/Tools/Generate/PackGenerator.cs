@@ -17,7 +17,7 @@ public static class PackGenerator
     {
         if (FolderProblem(folder) is { } problem)
         {
-            progress.Writer.WriteLine(problem);
+            PrintableText.WriteLine(progress.Writer, problem);
             return 2;
         }
         try
@@ -26,7 +26,7 @@ public static class PackGenerator
         }
         catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
         {
-            progress.Writer.WriteLine($"--out {folder}: cannot be made ({e.Message})");
+            PrintableText.WriteLine(progress.Writer, $"--out {folder}: cannot be made ({e.Message})");
             return 2;
         }
         string work = Path.Combine(Path.GetTempPath(), $"stackway-generate-{Guid.NewGuid():N}");
@@ -50,14 +50,14 @@ public static class PackGenerator
                     }
                     catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
                     {
-                        bar.WriteLine($"level {level,2}: cannot write {file} ({e.Message})");
+                        bar.WriteLine(PrintableText.Of($"level {level,2}: cannot write {file} ({e.Message})"));
                         return done;
                     }
                     bar.WriteLine($"{kept.Result}  candidate {kept.Candidate}");
                 }
                 return count;
             });
-            output.WriteLine(made == count
+            PrintableText.WriteLine(output, made == count
                 ? $"wrote {count} level{(count == 1 ? "" : "s")} to {folder} (seed {seed})"
                 : $"wrote {made} of {count} levels to {folder} (seed {seed})");
             return made == count ? 0 : 1;
@@ -69,13 +69,25 @@ public static class PackGenerator
         }
     }
 
-    /// <summary>A folder that already holds level files is refused rather than overwritten: it may be someone's pack.</summary>
+    /// <summary>
+    /// A folder that already holds level files is refused rather than overwritten: it may be someone's pack. So is one
+    /// that cannot be listed or written, before any level is made.
+    /// </summary>
     private static string? FolderProblem(string folder)
     {
         if (File.Exists(folder))
             return $"--out {folder}: is a file, not a folder";
-        if (Directory.Exists(folder) && Directory.EnumerateFiles(folder, "level*.json").Any())
-            return $"--out {folder}: already holds level files; give a new or empty folder";
-        return null;
+        if (!Directory.Exists(folder))
+            return null;
+        try
+        {
+            if (Directory.EnumerateFiles(folder, "level*.json").Any())
+                return $"--out {folder}: already holds level files; give a new or empty folder";
+        }
+        catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
+        {
+            return $"--out {folder}: cannot be read ({e.Message})";
+        }
+        return AtomicFile.CanCreateIn(folder) ? null : $"--out {folder}: is not writable";
     }
 }

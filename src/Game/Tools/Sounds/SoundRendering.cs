@@ -43,7 +43,7 @@ public static class SoundRendering
     {
         string path = Path.Combine(folder, name + ".wav");
         write(path);
-        output.WriteLine(path);
+        PrintableText.WriteLine(output, path);
     }
 
     private static AudioSource Source(string path) => Load(path).GetComponent<AudioSource>()!;

@@ -30,7 +30,7 @@ public static class LevelValidator
         }
         catch (LevelFileException e)
         {
-            output.WriteLine($"{(CharacterFile.IsCharacterFile(e.File) ? "character" : "level")} file error: {e.Message}");
+            Engine.PrintableText.WriteLine(output, $"{(CharacterFile.IsCharacterFile(e.File) ? "character" : "level")} file error: {e.Message}");
             return 1;
         }
         return Run(output, ProgressTarget.Plain(progress), levels.Take(count).ToArray());

@@ -69,6 +69,29 @@ public sealed class CharacterFileTests
         Assert.StartsWith($"shop/characters.json: {objectName}: {field}: ", e.Message);
     }
 
+    private static readonly string Long = new('w', 500);
+
+    public static TheoryData<string, string> LongValues => new()
+    {
+        // file text, the field named in the error
+        { File(Free.Replace("\"id\": \"A\"", $"\"id\": \"{Long}\"").Replace("\"#FFFFFF\"", "\"white\"")), "skin" },
+        { File(With(Free, Long, "2")), "www" },
+        { File(Free.Replace("\"Free\"", $"\"{Long}\"")), "priceType" },
+        { File(Free.Replace("\"#FFFFFF\"", $"\"#{Long}\"")), "skin" },
+        { File(Free, Free.Replace("\"id\": \"A\"", $"\"id\": \"{Long}\""), Free.Replace("\"id\": \"A\"", $"\"id\": \"{Long}\"")), "id" },
+    };
+
+    [Theory]
+    [MemberData(nameof(LongValues))]
+    public void ALongNameOrValueFromTheFileIsCutShortInItsMessage(string json, string field)
+    {
+        var e = Assert.Throws<LevelFileException>(() => CharacterFile.Parse(json, "shop/characters.json"));
+
+        Assert.StartsWith(field, e.Field);
+        Assert.True(e.Message.Length < 300, $"{e.Message.Length} characters: {e.Message}");
+        Assert.Contains("...", e.Message);
+    }
+
     [Fact]
     public void AMissingFileSaysSo()
     {

@@ -1,4 +1,5 @@
 using Stackway.Game.Content.Levels;
+using System.Text;
 
 namespace Stackway.Game.Tests.Content.Levels;
 
@@ -76,5 +77,45 @@ public sealed class LevelParserTests
 
         Assert.Equal(path, error.File);
         Assert.Equal("file", error.Field);
+    }
+
+    public static TheoryData<string, string> Encodings => new()
+    {
+        // how the shipped level is saved, what the message says (empty: it reads as the shipped file does)
+        { "utf-8", "" },
+        { "utf-8 with mark", "" },
+        { "utf-16 little-endian with mark", "is UTF-16 text (it starts with the byte-order mark FF FE), not UTF-8" },
+        { "utf-16 big-endian with mark", "is UTF-16 text (it starts with the byte-order mark FE FF), not UTF-8" },
+        { "utf-32 with mark", "is UTF-32 text (it starts with the byte-order mark FF FE 00 00), not UTF-8" },
+        { "latin-1", "is not UTF-8 text: a byte (0xE9)" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Encodings))]
+    public void ALevelFileIsUtf8AndAnotherEncodingIsNamed(string saved, string problem)
+    {
+        string text = System.IO.File.ReadAllText(LevelLibrary.PathOf(1)).Replace("\"title\": \"", "\"title\": \"Caf\u00e9 ");
+        byte[] bytes = saved switch
+        {
+            "utf-8" => Encoding.UTF8.GetBytes(text),
+            "utf-8 with mark" => [.. Encoding.UTF8.GetPreamble(), .. Encoding.UTF8.GetBytes(text)],
+            "utf-16 little-endian with mark" => [.. Encoding.Unicode.GetPreamble(), .. Encoding.Unicode.GetBytes(text)],
+            "utf-16 big-endian with mark" => [.. Encoding.BigEndianUnicode.GetPreamble(), .. Encoding.BigEndianUnicode.GetBytes(text)],
+            "utf-32 with mark" => [.. Encoding.UTF32.GetPreamble(), .. Encoding.UTF32.GetBytes(text)],
+            _ => Encoding.Latin1.GetBytes(text),
+        };
+        using var pack = new PackFolder();
+        string path = pack.PathOf("level01.json");
+        System.IO.File.WriteAllBytes(path, bytes);
+
+        if (problem == "")
+        {
+            Assert.StartsWith("Caf\u00e9 ", LevelParser.Load(path).Title);
+            return;
+        }
+        var error = Assert.Throws<LevelFileException>(() => LevelParser.Load(path));
+        Assert.Equal("file", error.Field);
+        Assert.Contains(problem, error.Message);
+        Assert.Contains("save it as UTF-8", error.Message);
     }
 }

@@ -1,0 +1,26 @@
+namespace Stackway.Game.Tests.Startup;
+
+/// <summary>
+/// A theory about permissions, which root does not meet: as root it runs the game as the user "nobody" through
+/// runuser, and is skipped, with the reason, where that cannot be done.
+/// </summary>
+public sealed class UnprivilegedTheoryAttribute : TheoryAttribute
+{
+    public UnprivilegedTheoryAttribute()
+    {
+        if (!OperatingSystem.IsLinux())
+            Skip = "folder permissions are tried on Linux";
+        else if (Unprivileged.RunUser is null && Unprivileged.IsRoot)
+            Skip = "needs an unprivileged user: running as root without runuser, a folder's permissions bar nothing";
+    }
+}
+
+/// <summary>How a test runs the game without root's privileges.</summary>
+internal static class Unprivileged
+{
+    public static bool IsRoot => OperatingSystem.IsLinux() && Environment.UserName == "root";
+
+    /// <summary>runuser, when the tests run as root and it is installed; null otherwise.</summary>
+    public static string? RunUser =>
+        IsRoot ? new[] { "/usr/sbin/runuser", "/sbin/runuser", "/usr/bin/runuser" }.FirstOrDefault(File.Exists) : null;
+}
