@@ -30,7 +30,9 @@ internal static class InGamePanelUi
         score.OutlineWidth = 7f;
         menu.LevelScore_InGame = score;
 
-        menu.TxtCurrGoldList.Add(GoldCounterUi.Build(panel.Node, new Vector2(40f, -360f), out var goldIcon));
+        var gold = GoldCounterUi.Build(panel.Node, new Vector2(40f, -360f), out var goldIcon);
+        UiParts.PinToWindow(gold.Node.Parent!);
+        menu.TxtCurrGoldList.Add(gold);
         menu.TransIngameCurrGoldIcon = goldIcon;
         menu.GoGoldIcon = FlyingCoinTemplate();
         // Their own layer, so texts queued at the finish still rise over the panel that follows.

@@ -34,6 +34,7 @@ internal static class RunProgressUi
         back.Object.AddComponent<RunProgressBar>().Fill = bar;
 
         var row = UiBuilder.Anchored(panel, "Lives", UiParts.TopRight, new Vector2(-40f, -375f), new Vector2(MostHearts * HeartSize, HeartSize));
+        row.AnchorToScreen = true;
         var lives = row.Object.AddComponent<LivesCounter>();
         for (int i = 0; i < MostHearts; i++)
         {

@@ -14,7 +14,9 @@ internal static class StartPanelUi
     public static SceneObject Build(Node parent, Menu menu)
     {
         var panel = UiParts.Group(parent, "StartMenu", active: true);
-        menu.TxtCurrGoldList.Add(GoldCounterUi.Build(panel.Node, new Vector2(40f, -60f), out _));
+        var gold = GoldCounterUi.Build(panel.Node, new Vector2(40f, -60f), out _);
+        UiParts.PinToWindow(gold.Node.Parent!);
+        menu.TxtCurrGoldList.Add(gold);
 
         var title = UiParts.Text(panel.Node, "Title", "STACKWAY", 124f, UiParts.Top, new Vector2(0f, -330f), new Vector2(760f, 150f));
         title.Color = UiParts.Cream;
@@ -24,6 +26,7 @@ internal static class StartPanelUi
         var settings = UiParts.Button(panel.Node, "SettingsBtn", "", UiParts.TopRight, new Vector2(-105f, -115f),
             new Vector2(130f, 130f), UiParts.Blue, menu.OnClick_Setting);
         UiParts.Icon(settings.Node, "Gear", LaunchIcons.Gear, UiParts.Centre, Vector2.Zero, 96f);
+        UiParts.PinToWindow(settings.Node);
 
         var play = UiParts.Button(panel.Node, PlayButtonName, "PLAY", UiParts.Bottom, new Vector2(0f, 260f),
             new Vector2(620f, 190f), UiParts.Green, menu.OnClick_Play);

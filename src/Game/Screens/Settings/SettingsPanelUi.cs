@@ -12,6 +12,8 @@ internal static class SettingsPanelUi
         var panel = UiParts.Group(parent, "SettingsPanel", active: false);
         var card = UiParts.Panel(panel.Node, "Card", UiParts.TopRight, new Vector2(-30f, -200f), new Vector2(150f, 620f),
             new Color(1f, 1f, 1f, 0.95f), 40f);
+        // Under the gear, which keeps to the window's corner.
+        UiParts.PinToWindow(card.Node);
 
         menu.musicOn = LaunchIcons.MusicOn;
         menu.musicOff = LaunchIcons.MusicOff;

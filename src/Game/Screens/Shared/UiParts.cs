@@ -20,6 +20,17 @@ internal static class UiParts
     public static readonly Color Cream = Color.FromHex("#FFF4C2");
     public static readonly Color Ink = Color.FromHex("#2E3A59");
 
+    /// <summary>
+    /// Pins the widget of <paramref name="node"/> (and the lip of a button, when it has one) to the window's rectangle,
+    /// so a corner widget stays in the window's corner in a wide window; the portrait layout is unchanged.
+    /// </summary>
+    public static void PinToWindow(Node node)
+    {
+        node.Object.GetComponent<UiRect>()!.AnchorToScreen = true;
+        if (node.Parent?.Find(node.Object.Name + "Lip") is { } lip)
+            lip.Object.GetComponent<UiRect>()!.AnchorToScreen = true;
+    }
+
     /// <summary>An empty group that covers its parent, shown and hidden as a whole.</summary>
     public static SceneObject Group(Node parent, string name, bool active)
     {
