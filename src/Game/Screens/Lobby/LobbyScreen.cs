@@ -21,10 +21,7 @@ internal sealed class LobbyScreen(Menu menu, CharacterShop shop, SettingsScreen 
         menu.InGame?.SetActive(true);
         RunKeys.BeginRun();
         settings.Close();
-        var sound = GameSoundManager.Instance;
-        sound?.StopSound(SoundType.CoinLoop);
-        sound?.PlaySound(SoundType.StageStart, 0f);
-        sound?.PlayBgm(true, 0f);
+        RunStartSounds.Play();
     }
 
     /// <summary>Places the selected character when asked, then brings the shop controls up to date.</summary>

@@ -107,8 +107,7 @@ public sealed class LevelAutoplay : Component
     private static void PlayWithoutScreens()
     {
         RunKeys.BeginRun();
-        GameSoundManager.Instance?.PlaySound(SoundType.StageStart, 0f);
-        GameSoundManager.Instance?.PlayBgm(true, 0f);
+        RunStartSounds.Play();
     }
 
     private void End(LevelRunResult result)

@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Run;
+using Stackway.Game.Startup.Launch;
 using Stackway.Game.Util;
 using System.Numerics;
 
@@ -11,7 +12,7 @@ namespace Stackway.Game.Tools.TestCourse;
 /// </summary>
 public static class TestCourseLayout
 {
-    public const float StartZ = -2f;
+    public const float StartZ = LaunchKeys.PlayerStartZ;
     public const float GapStartZ = 10f;
     public const float GapEndZ = 21f;
     public const float FinishZ = 34f;

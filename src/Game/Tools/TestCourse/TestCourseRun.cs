@@ -3,6 +3,7 @@ using Stackway.Game.Content.Characters;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
+using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Tools.TestCourse;
 
@@ -22,27 +23,19 @@ public sealed class TestCourseRun : Component
     /// <summary>True once a run was started on this course.</summary>
     public bool Started { get; private set; }
 
-    /// <summary>Starts the run: the keys the Play button writes, the in-run music and the start sound.</summary>
+    /// <summary>Starts the run: the keys and the sounds the Play button gives.</summary>
     public void StartRun()
     {
         if (Started)
             return;
         Started = true;
         RunKeys.BeginRun();
-        GameSoundManager.Instance!.PlayBgm(true);
-        GameSoundManager.Instance!.PlaySound(SoundType.StageStart);
+        RunStartSounds.Play();
         Log.Info("test course: run started");
     }
 
-    protected override void OnCreate()
-    {
-        Prefs.SetInt(RunKeys.IsStart, 0);
-        Prefs.SetInt(RunKeys.SpawnOn, 1);
-        Prefs.SetInt(RunKeys.Dead, 0);
-        Prefs.SetInt(RunKeys.LevelComplete, 0);
-        Prefs.SetFloat(RunKeys.PlayerX, 0f);
-        Prefs.SetFloat(RunKeys.PlayerZ, TestCourseLayout.StartZ);
-    }
+    // The course is a process's first scene in place of the launch scene, so it starts from the same launch defaults.
+    protected override void OnCreate() => LaunchKeys.Write();
 
     protected override void OnFirstFrame() => GameSoundManager.Instance!.PlayBgm(false);
 

@@ -111,7 +111,10 @@ public sealed class HumanPlayer : Component
         if (Menu.IsValid())
             Menu.Instance!.OnClick_Play();
         else
+        {
             RunKeys.BeginRun();
+            RunStartSounds.Play();
+        }
     }
 
     private void Touch(bool down)
