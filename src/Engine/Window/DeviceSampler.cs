@@ -13,14 +13,21 @@ namespace Stackway.Engine;
 internal sealed class DeviceSampler(X11ButtonWatch? rawButtons) : IDisposable
 {
     private const int Pad = 0;
+    private readonly FullscreenChord fullscreen = new();
     private DeviceInput gathered;
     private bool mouseWasDown;
     private bool padSouthWasDown;
-    private bool fullscreenToggled;
+
+    /// <summary>
+    /// True once any poll has seen the window asked to close. raylib forgets a close request at its next poll, and the
+    /// loop polls many times a frame, so it is kept here.
+    /// </summary>
+    public bool CloseRequested { get; private set; }
 
     /// <summary>Reads the state raylib's last poll left; call after every poll.</summary>
     public void Sample()
     {
+        CloseRequested |= Raylib.WindowShouldClose();
         bool mouse = Raylib.IsMouseButtonDown(MouseButton.Left);
         int rawPresses = rawButtons?.TakePresses() ?? 0;
         // A raw press raylib never saw held was released before its poll: a quick click, if it was on this window.
@@ -32,6 +39,7 @@ internal sealed class DeviceSampler(X11ButtonWatch? rawButtons) : IDisposable
         mouseWasDown = mouse;
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             TakeKey((KeyboardKey)key);
+        fullscreen.EndPoll(AltDown());
         if (!Raylib.IsGamepadAvailable(Pad))
         {
             padSouthWasDown = false;
@@ -59,12 +67,7 @@ internal sealed class DeviceSampler(X11ButtonWatch? rawButtons) : IDisposable
     }
 
     /// <summary>True once after F11 or Alt+Enter was pressed.</summary>
-    public bool TakeFullscreenToggle()
-    {
-        bool toggled = fullscreenToggled;
-        fullscreenToggled = false;
-        return toggled;
-    }
+    public bool TakeFullscreenToggle() => fullscreen.Take();
 
     public void Dispose() => rawButtons?.Dispose();
 
@@ -74,8 +77,11 @@ internal sealed class DeviceSampler(X11ButtonWatch? rawButtons) : IDisposable
         return Raylib.IsCursorOnScreen() && p.X >= 0 && p.Y >= 0 && p.X < Raylib.GetScreenWidth() && p.Y < Raylib.GetScreenHeight();
     }
 
+    private static bool AltDown() => Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+
     private void TakeKey(KeyboardKey key)
     {
+        fullscreen.Pressed(key, AltDown());
         switch (key)
         {
             case KeyboardKey.Space:
@@ -86,13 +92,6 @@ internal sealed class DeviceSampler(X11ButtonWatch? rawButtons) : IDisposable
                 break;
             case KeyboardKey.P:
                 gathered.Pause = true;
-                break;
-            case KeyboardKey.F11:
-                fullscreenToggled = true;
-                break;
-            case KeyboardKey.Enter or KeyboardKey.KpEnter:
-                if (Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt))
-                    fullscreenToggled = true;
                 break;
         }
     }

@@ -12,7 +12,8 @@ namespace Stackway.Engine;
 /// Focus changes become <see cref="GameHost.Focus"/>, minimising becomes <see cref="GameHost.Pause"/>, and closing
 /// runs <see cref="GameHost.Quit"/>, which saves the preferences. F11 and Alt+Enter switch borderless fullscreen on and
 /// off; that choice and the windowed size are remembered in the host's save (<see cref="WindowPlacement"/>).
-/// The loop paces frames itself and polls the devices while it waits, so a click shorter than a frame is not lost.
+/// The loop paces frames itself and polls the devices while it waits, so a click shorter than a frame is not lost,
+/// and neither is a close request that any of those polls saw.
 /// </remarks>
 public sealed class GameWindow : IDisposable
 {
@@ -90,7 +91,7 @@ public sealed class GameWindow : IDisposable
         var clock = Stopwatch.StartNew();
         double frameStart = 0;
         long frames = 0;
-        while (!Raylib.WindowShouldClose() && !host.HasQuit && !(frames >= run.Frames) && !(host.Time.FrameTime >= run.Seconds))
+        while (!devices.CloseRequested && !host.HasQuit && !(frames >= run.Frames) && !(host.Time.FrameTime >= run.Seconds))
         {
             double now = clock.Elapsed.TotalSeconds;
             float delta = frames == 0 ? 0f : (float)(now - frameStart);

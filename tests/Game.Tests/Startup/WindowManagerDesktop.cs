@@ -1,0 +1,118 @@
+using System.Diagnostics;
+
+namespace Stackway.Game.Tests.Startup;
+
+/// <summary>
+/// A virtual X display of its own with a real window manager (openbox) on it, where the game runs as a process and
+/// is driven the way a person's desktop drives it: keys and clicks through xdotool, closing through wmctrl.
+/// </summary>
+internal sealed class WindowManagerDesktop : IDisposable
+{
+    private static readonly string[] Tools = ["Xvfb", "openbox", "wmctrl", "xdotool"];
+    private readonly Process server;
+    private readonly Process manager;
+
+    private WindowManagerDesktop(string display, Process server, Process manager)
+    {
+        Display = display;
+        this.server = server;
+        this.manager = manager;
+    }
+
+    /// <summary>The display's name, as DISPLAY takes it.</summary>
+    public string Display { get; }
+
+    /// <summary>The first of Xvfb, openbox, wmctrl and xdotool that is not installed, or null when all are.</summary>
+    public static string? MissingTool() => Tools.FirstOrDefault(tool => FindOnPath(tool) is null);
+
+    /// <summary>Starts a display on a free number and the window manager on it.</summary>
+    public static WindowManagerDesktop Start()
+    {
+        for (int attempt = 0; ; attempt++)
+        {
+            int number = Random.Shared.Next(200, 900);
+            if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
+                continue;
+            var server = Launch("Xvfb", [$":{number}", "-screen", "0", "1024x768x24", "-nolisten", "tcp"], display: null);
+            if (WaitUntil(() => File.Exists($"/tmp/.X11-unix/X{number}") || server.HasExited, TimeSpan.FromSeconds(10)) && !server.HasExited)
+            {
+                string display = $":{number}";
+                var manager = Launch("openbox", [], display);
+                var desktop = new WindowManagerDesktop(display, server, manager);
+                if (WaitUntil(() => desktop.Tool("wmctrl", "-m").Contains("Openbox"), TimeSpan.FromSeconds(10)))
+                    return desktop;
+                desktop.Dispose();
+            }
+            else
+            {
+                Stop(server);
+            }
+            if (attempt >= 5)
+                throw new InvalidOperationException("no virtual display with a window manager could be started");
+        }
+    }
+
+    /// <summary>Runs one of the desktop tools on this display and returns what it printed.</summary>
+    public string Tool(string tool, params string[] args)
+    {
+        using var process = Launch(tool, args, Display);
+        string output = process.StandardOutput.ReadToEnd();
+        process.WaitForExit(10_000);
+        return output;
+    }
+
+    /// <summary>Starts a process with its output read back, on <paramref name="display"/> when given.</summary>
+    public static Process Launch(string file, IEnumerable<string> args, string? display, IReadOnlyDictionary<string, string>? environment = null)
+    {
+        var start = new ProcessStartInfo(file)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        foreach (string arg in args)
+            start.ArgumentList.Add(arg);
+        if (display is not null)
+            start.Environment["DISPLAY"] = display;
+        foreach (var (key, value) in environment ?? new Dictionary<string, string>())
+            start.Environment[key] = value;
+        return Process.Start(start)!;
+    }
+
+    public static bool WaitUntil(Func<bool> condition, TimeSpan timeout)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.Elapsed > timeout)
+                return false;
+            Thread.Sleep(20);
+        }
+        return true;
+    }
+
+    public void Dispose()
+    {
+        Stop(manager);
+        Stop(server);
+    }
+
+    private static void Stop(Process process)
+    {
+        try
+        {
+            if (!process.HasExited)
+                process.Kill(entireProcessTree: true);
+            process.WaitForExit(5_000);
+        }
+        catch (InvalidOperationException)
+        {
+            // It had already gone.
+        }
+        process.Dispose();
+    }
+
+    private static string? FindOnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, tool)).FirstOrDefault(File.Exists);
+}
