@@ -6,70 +6,35 @@ namespace Stackway.Game.Tests.Startup;
 
 /// <summary>
 /// The game as a person runs it: its own process in a window under a real window manager, closed the way the title
-/// bar's close button closes it (one close request, sent by wmctrl), on every screen it can be closed from.
+/// bar's close button closes it (one close request, sent by wmctrl).
 /// </summary>
-public sealed class WindowManagerCloseTests : IDisposable
+public abstract class DesktopGameTests : IDisposable
 {
     /// <summary>A small window: several games draw at once on a software renderer.</summary>
-    private const int WindowWidth = 270;
-    private const int WindowHeight = 480;
+    protected const int WindowWidth = 270;
+    protected const int WindowHeight = 480;
 
     private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(1);
 
     private readonly string root = Path.Combine(Path.GetTempPath(), $"stackway-wm-{Guid.NewGuid():N}");
 
-    public WindowManagerCloseTests() => Directory.CreateDirectory(root);
+    protected DesktopGameTests() => Directory.CreateDirectory(root);
 
-    public void Dispose() => Directory.Delete(root, recursive: true);
+    public void Dispose()
+    {
+        Directory.Delete(root, recursive: true);
+        GC.SuppressFinalize(this);
+    }
 
     /// <summary>How a scenario brings the game to its screen before the close.</summary>
-    private sealed record Scenario(string Screen, string[] Args, Action<RunningGame> Reach);
-
-    private static readonly Scenario[] Screens =
-    [
-        new("lobby", [], game => game.WaitFor("scene 1 loaded")),
-        new("run", ["--autoplay"], game => game.WaitFor("autoplay: level 1 started")),
-        new("pause", ["--autoplay"], game =>
-        {
-            game.WaitFor("autoplay: level 1 started");
-            game.Key("Escape");
-        }),
-        new("level complete", ["--autoplay"], game => game.WaitFor(": finished")),
-        new("advert", ["--autoplay", "--level", "2"], game => game.WaitFor("Video Ads Did Start")),
-        new("game over", [], game =>
-        {
-            game.WaitFor("scene 1 loaded");
-            // Play, then no touch at all: the character runs into the first water.
-            game.Click(WindowWidth / 2, WindowHeight - 65);
-            game.WaitFor("run hash:");
-        }),
-    ];
-
-    [DesktopFact]
-    public void OneCloseRequestEndsTheGameOnEveryScreenSavedAndAtOnce()
-    {
-        var outcomes = new ConcurrentDictionary<string, string>();
-        Parallel.ForEach(Screens, new ParallelOptions { MaxDegreeOfParallelism = Screens.Length }, scenario =>
-            outcomes[scenario.Screen] = CloseOn(scenario));
-
-        Assert.All(Screens, s => Assert.Equal($"{s.Screen}: exit 0, saved", outcomes[s.Screen]));
-    }
-
-    [DesktopFact]
-    public void AQuickAltEnterChordSwitchesFullscreenOnAndOff()
-    {
-        // xdotool presses and releases the whole chord at once, faster than a frame.
-        string outcome = CloseOn(new Scenario("lobby", [], game => game.WaitFor("scene 1 loaded")), fullscreenKeys: "alt+Return");
-
-        Assert.Equal("lobby: exit 0, saved", outcome);
-    }
+    protected sealed record Scenario(string Screen, string[] Args, Action<RunningGame> Reach);
 
     /// <summary>
     /// Runs the game to the scenario's screen, switches to fullscreen and back with <paramref name="fullscreenKeys"/>
     /// just before one close request, and says how the game ended: its exit code, and whether that change is in the
     /// save (the fresh save has no fullscreen entry at all).
     /// </summary>
-    private string CloseOn(Scenario scenario, string fullscreenKeys = "F11")
+    protected string CloseOn(Scenario scenario, string fullscreenKeys = "F11")
     {
         string dataDir = Path.Combine(root, scenario.Screen.Replace(' ', '-'));
         SmallWindow(dataDir);
@@ -89,8 +54,9 @@ public sealed class WindowManagerCloseTests : IDisposable
             if (exit.Value.Took > ExitLimit)
                 return $"{scenario.Screen}: exited {exit.Value.Took.TotalMilliseconds:0} ms after the close request";
             var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(dataDir, "prefs.json"))).RootElement;
-            bool saved = prefs.GetProperty("ints").TryGetProperty("window.fullscreen", out var fullscreen) && fullscreen.GetInt32() == 0;
-            return $"{scenario.Screen}: exit {exit.Value.Code}, {(saved ? "saved" : "the fullscreen switches are not in the save")}" +
+            string? fullscreen = prefs.GetProperty("ints").TryGetProperty("window.fullscreen", out var value) ? value.ToString() : null;
+            bool saved = fullscreen == "0";
+            return $"{scenario.Screen}: exit {exit.Value.Code}, {(saved ? "saved" : $"window.fullscreen is {fullscreen ?? "missing"} in the save")}" +
                 (exit.Value.Code == 0 && saved ? "" : "\n" + game.Output);
         }
         catch (TimeoutException e)
@@ -107,7 +73,7 @@ public sealed class WindowManagerCloseTests : IDisposable
     }
 
     /// <summary>The game's process on a desktop, its output gathered line by line.</summary>
-    private sealed class RunningGame : IDisposable
+    protected sealed class RunningGame : IDisposable
     {
         private readonly WindowManagerDesktop desktop;
         private readonly Process process;
@@ -172,6 +138,53 @@ public sealed class WindowManagerCloseTests : IDisposable
             if (line is not null)
                 lines.Enqueue(line);
         }
+    }
+}
+
+/// <summary>One close request ends the game on every screen it can be closed from, with the last change saved.</summary>
+public sealed class WindowManagerCloseTests : DesktopGameTests
+{
+    private static readonly Scenario[] Screens =
+    [
+        new("lobby", [], game => game.WaitFor("scene 1 loaded")),
+        new("run", ["--autoplay"], game => game.WaitFor("autoplay: level 1 started")),
+        new("pause", ["--autoplay"], game =>
+        {
+            game.WaitFor("autoplay: level 1 started");
+            game.Key("Escape");
+        }),
+        new("level complete", ["--autoplay"], game => game.WaitFor(": finished")),
+        new("advert", ["--autoplay", "--level", "2"], game => game.WaitFor("autoplay: claims the multiplied reward")),
+        new("game over", [], game =>
+        {
+            game.WaitFor("scene 1 loaded");
+            // Play, then no touch at all: the character runs into the first water.
+            game.Click(WindowWidth / 2, WindowHeight - 65);
+            game.WaitFor("run hash:");
+        }),
+    ];
+
+    [DesktopFact]
+    public void OneCloseRequestEndsTheGameOnEveryScreenSavedAndAtOnce()
+    {
+        var outcomes = new ConcurrentDictionary<string, string>();
+        Parallel.ForEach(Screens, new ParallelOptions { MaxDegreeOfParallelism = Screens.Length }, scenario =>
+            outcomes[scenario.Screen] = CloseOn(scenario));
+
+        Assert.All(Screens, s => Assert.Equal($"{s.Screen}: exit 0, saved", outcomes[s.Screen]));
+    }
+}
+
+/// <summary>Alt+Enter played as quickly as a program types it.</summary>
+public sealed class FullscreenChordWindowTests : DesktopGameTests
+{
+    [DesktopFact]
+    public void AQuickAltEnterChordSwitchesFullscreenOnAndOff()
+    {
+        // xdotool presses and releases the whole chord at once, faster than a frame.
+        string outcome = CloseOn(new Scenario("lobby", [], game => game.WaitFor("scene 1 loaded")), fullscreenKeys: "alt+Return");
+
+        Assert.Equal("lobby: exit 0, saved", outcome);
     }
 }
 

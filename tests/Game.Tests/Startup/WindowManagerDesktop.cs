@@ -6,7 +6,7 @@ namespace Stackway.Game.Tests.Startup;
 /// A virtual X display of its own with a real window manager (openbox) on it, where the game runs as a process and
 /// is driven the way a person's desktop drives it: keys and clicks through xdotool, closing through wmctrl.
 /// </summary>
-internal sealed class WindowManagerDesktop : IDisposable
+public sealed class WindowManagerDesktop : IDisposable
 {
     private static readonly string[] Tools = ["Xvfb", "openbox", "wmctrl", "xdotool"];
     private readonly Process server;
