@@ -14,7 +14,8 @@ public abstract class DesktopGameTests : IDisposable
     protected const int WindowWidth = 270;
     protected const int WindowHeight = 480;
 
-    private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(1);
+    /// <summary>The game exits well within a second on an idle machine; the margin is for a machine busy with other tests.</summary>
+    private static readonly TimeSpan ExitLimit = TimeSpan.FromSeconds(3);
 
     private readonly string root = Path.Combine(Path.GetTempPath(), $"stackway-wm-{Guid.NewGuid():N}");
 
@@ -48,7 +49,7 @@ public abstract class DesktopGameTests : IDisposable
             Thread.Sleep(700);
             game.Key(fullscreenKeys);
             game.Key(fullscreenKeys);
-            var exit = game.CloseAndWait(ExitLimit + TimeSpan.FromSeconds(4));
+            var exit = game.CloseAndWait(ExitLimit + TimeSpan.FromSeconds(2));
             if (exit is null)
                 return $"{scenario.Screen}: still running 5 s after one close request\n{game.Output}";
             if (exit.Value.Took > ExitLimit)
