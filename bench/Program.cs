@@ -13,7 +13,8 @@ namespace Stackway.Bench;
 /// loop with their frames interleaved (a run of the render benchmarks adds those ratios to the summary line); <c>--allocation-probe</c> reports the bytes allocated per frame and per
 /// step over the steady stretch, by what happened in each frame; <c>--startup-probe [rounds]</c> runs the start-up
 /// benchmark's processes interleaved, round after round; <c>--memory-probe [levels]</c> reads the managed heap as one process
-/// plays level after level.
+/// plays level after level; <c>--generate-probe [rounds]</c> times the level generator at 10 and 40 levels and reports
+/// how varied its packs are.
 /// </summary>
 public static class Program
 {
@@ -35,6 +36,8 @@ public static class Program
             MemoryProbe.Report(levels is [var n] && int.TryParse(n, out int count) && count > 0 ? count : 200);
         else if (args is [StartupProbe.Switch, .. var rest])
             StartupProbe.Report(rest is [var n] && int.TryParse(n, out int rounds) && rounds > 0 ? rounds : 15);
+        else if (args is [GenerateProbe.Switch, .. var more])
+            GenerateProbe.Report(more is [var n] && int.TryParse(n, out int rounds) && rounds > 0 ? rounds : 3);
         else
             RunBenchmarks(args);
         return 0;

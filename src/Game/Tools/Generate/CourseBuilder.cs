@@ -4,9 +4,9 @@ using System.Numerics;
 namespace Stackway.Game.Tools.Generate;
 
 /// <summary>
-/// Lays a course piece by piece along its centre line, in the measures of the shipped levels: islands 4 wide with their
-/// tops at 0, water 14 wide at -0.6 between them, corners where the course turns left (-X) and back (+Z), and the finish
-/// lake. Every number is rounded to thousandths, so the level it makes is exactly the one its file says.
+/// Lays a course piece by piece along its centre line, in the measures of the shipped levels: islands with their tops
+/// at 0 (4 wide unless asked otherwise), water at -0.6 between them, corners where the course turns left (-X) and back
+/// right (+Z), and the finish lake. Every number is rounded to thousandths, so the level it makes is exactly the one its file says.
 /// </summary>
 internal sealed class CourseBuilder
 {
@@ -47,19 +47,23 @@ internal sealed class CourseBuilder
     /// <summary>A point <paramref name="along"/> units on from <paramref name="from"/> along the course, at <paramref name="height"/>.</summary>
     public Vector3 At(Vector3 from, float along, float height = 0f) => Round(from + Forward * along + Vector3.UnitY * height);
 
-    /// <summary>An island of <paramref name="length"/>; returns where it begins.</summary>
-    public Vector3 Island(float length, string name = "Island")
+    /// <summary>The width of the island laid last, which its bars and volumes span.</summary>
+    public float Width { get; private set; } = IslandWidth;
+
+    /// <summary>An island of <paramref name="length"/> and <paramref name="width"/>; returns where it begins.</summary>
+    public Vector3 Island(float length, float width = IslandWidth, string name = "Island")
     {
         var begin = Cursor;
-        Box(LevelKind.Ground, name, At(begin, length / 2), length, IslandDepth, IslandWidth);
+        Box(LevelKind.Ground, name, At(begin, length / 2), length, IslandDepth, width);
+        Width = width;
         Cursor = At(begin, length);
         return begin;
     }
 
-    /// <summary>A stretch of water <paramref name="length"/> long.</summary>
-    public void Gap(float length)
+    /// <summary>A stretch of water <paramref name="length"/> long and <paramref name="width"/> across.</summary>
+    public void Gap(float length, float width = WaterWidth)
     {
-        Box(LevelKind.Water, "Pool", At(Cursor, length / 2, WaterSurface), length, 1f, WaterWidth);
+        Box(LevelKind.Water, "Pool", At(Cursor, length / 2, WaterSurface), length, 1f, width);
         Cursor = At(Cursor, length);
     }
 
@@ -82,8 +86,8 @@ internal sealed class CourseBuilder
     /// <summary>A crate on the ground at <paramref name="at"/>, across the course.</summary>
     public void Crate(Vector3 at) => Add(LevelKind.Obstacle, "Crate", at, Size(0.8f, 0.8f, 1.6f));
 
-    /// <summary>A low bar across the course at <paramref name="at"/>.</summary>
-    public void Bar(Vector3 at) => Add(LevelKind.LowBar, "Bar", at, new Vector3(IslandWidth, 1f, 1f), yaw: Direction == 0 ? 0f : 90f);
+    /// <summary>A low bar across the island at <paramref name="at"/>.</summary>
+    public void Bar(Vector3 at) => Add(LevelKind.LowBar, "Bar", at, new Vector3(Width, 1f, 1f), yaw: Direction == 0 ? 0f : 90f);
 
     /// <summary>A pile of <paramref name="blocks"/> at <paramref name="at"/>.</summary>
     public void Pile(Vector3 at, int blocks) => Add(LevelKind.Pickup, "Pile", at, Vector3.One, addNumber: blocks);
@@ -93,7 +97,7 @@ internal sealed class CourseBuilder
 
     /// <summary>A volume across the course at <paramref name="at"/> that sets the pace.</summary>
     public void Speed(Vector3 at, float playerSpeed, float spawnerTime) =>
-        Add(LevelKind.SpeedZone, "Speed", Round(at + Vector3.UnitY * VolumeBottom), Size(0.5f, VolumeHeight, IslandWidth),
+        Add(LevelKind.SpeedZone, "Speed", Round(at + Vector3.UnitY * VolumeBottom), Size(0.5f, VolumeHeight, Width),
             playerSpeed: playerSpeed, spawnerTime: spawnerTime);
 
     /// <summary>

@@ -7,4 +7,5 @@ namespace Stackway.Game.Tools.Generate;
 /// <param name="Text">The level file, as written.</param>
 /// <param name="Result">The bot's run of exactly that file.</param>
 /// <param name="Candidate">Which candidate of the seed it was, from 1.</param>
-public sealed record GeneratedLevel(int Level, string Text, LevelRunResult Result, int Candidate);
+/// <param name="PeopleFinish">The share of the human-like player's attempts that finished it, in percent.</param>
+public sealed record GeneratedLevel(int Level, string Text, LevelRunResult Result, int Candidate, int PeopleFinish);

@@ -7,8 +7,9 @@ namespace Stackway.Game.Tools.Generate;
 
 /// <summary>
 /// The --generate-levels run: writes levels 1 to N of the pack of a seed into a new folder, each proved by the bot as it
-/// is made, one line per level on the output and a progress bar on the error stream. Each file is written as soon as its
-/// level is kept, so an interrupted run leaves the levels made so far.
+/// is made, one line per level on the output and a progress bar on the error stream. The levels are planned first, then
+/// made in parallel on the cores; each file is written as soon as it and every level before it are kept, so an
+/// interrupted run leaves a pack without gaps.
 /// </summary>
 public static class PackGenerator
 {
@@ -32,31 +33,8 @@ public static class PackGenerator
         string work = Path.Combine(Path.GetTempPath(), $"stackway-generate-{Guid.NewGuid():N}");
         try
         {
-            int made = WorkProgress.Run(output, progress, count, "generating levels", bar =>
-            {
-                for (int level = 1; level <= count; level++)
-                {
-                    int done = level - 1;
-                    var kept = LevelGenerator.Generate(seed, level, work, candidate => bar.Update(done, $"level {level}, candidate {candidate}"));
-                    if (kept is null)
-                    {
-                        bar.WriteLine($"level {level,2}: no candidate of seed {seed} finished at x5 with its margin in {LevelGenerator.MaxCandidates} tries");
-                        return done;
-                    }
-                    string file = Path.Combine(folder, LevelPack.FileName(level));
-                    try
-                    {
-                        AtomicFile.Write(file, Encoding.UTF8.GetBytes(kept.Text));
-                    }
-                    catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
-                    {
-                        bar.WriteLine(PrintableText.Of($"level {level,2}: cannot write {file} ({e.Message})"));
-                        return done;
-                    }
-                    bar.WriteLine($"{kept.Result}  candidate {kept.Candidate}");
-                }
-                return count;
-            });
+            int made = WorkProgress.Run(output, progress, count, "generating levels",
+                bar => new PackRun(bar, PackPlanner.Plan(seed, count), work, folder).Run());
             PrintableText.WriteLine(output, made == count
                 ? $"wrote {count} level{(count == 1 ? "" : "s")} to {folder} (seed {seed})"
                 : $"wrote {made} of {count} levels to {folder} (seed {seed})");

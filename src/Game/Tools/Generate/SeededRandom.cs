@@ -10,10 +10,21 @@ public sealed class SeededRandom
 
     /// <summary>A source for one candidate of one level of the pack made from <paramref name="seed"/>.</summary>
     public SeededRandom(int seed, int level, int candidate)
+        : this(seed, level, candidate, 0)
+    {
+    }
+
+    /// <summary>
+    /// As the source for a candidate, on its own <paramref name="stream"/>: the course's plan and its measures draw
+    /// from separate streams, so a new candidate can redraw the measures of the same plan.
+    /// </summary>
+    public SeededRandom(int seed, int level, int candidate, int stream)
     {
         state = (ulong)(uint)seed;
         state = Mix((ulong)(uint)level ^ Next64());
         state = Mix((ulong)(uint)candidate ^ Next64());
+        if (stream != 0)
+            state = Mix((ulong)(uint)stream ^ Next64());
     }
 
     /// <summary>A number from 0 (inclusive) to 1 (exclusive).</summary>
@@ -24,6 +35,9 @@ public sealed class SeededRandom
 
     /// <summary>An integer from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
     public int Between(int min, int max) => min + (int)(NextDouble() * (max - min + 1));
+
+    /// <summary>A multiple of <paramref name="step"/> from <paramref name="min"/> to <paramref name="max"/>, both included.</summary>
+    public double Step(double min, double max, double step) => min + step * Between(0, (int)Math.Round((max - min) / step));
 
     /// <summary>True with probability <paramref name="chance"/>.</summary>
     public bool Chance(double chance) => NextDouble() < chance;

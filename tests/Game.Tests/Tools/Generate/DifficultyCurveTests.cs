@@ -66,6 +66,6 @@ public sealed class DifficultyCurveTests
     private static double[] Thirds(Func<LevelData, double> figure) =>
         [pack.Take(10).Average(figure), pack.Skip(10).Take(10).Average(figure), pack.Skip(20).Average(figure)];
 
-    // Pools lie across the course: their length along it is the size that is not the 14 across.
-    private static float Along(System.Numerics.Vector3 size) => size.X == 14f ? size.Z : size.X;
+    // Pools lie across the course, wider across (13 or more) than any gap is long: their length is the smaller size.
+    private static float Along(System.Numerics.Vector3 size) => MathF.Min(size.X, size.Z);
 }

@@ -22,7 +22,7 @@ public sealed class LevelGeneratorTests : IDisposable
     [InlineData(10)]
     [InlineData(20)]
     [InlineData(30)]
-    public void AKeptLevelIsFinishedAtX5WithItsMarginWithinThirtyToNinetySeconds(int level)
+    public void AKeptLevelIsFinishedAtX5WithItsMarginWithinItsPlayTime(int level)
     {
         var kept = LevelGenerator.Generate(7, level, root);
 
@@ -32,7 +32,11 @@ public sealed class LevelGeneratorTests : IDisposable
         Assert.Equal(5, run.Multiplier);
         Assert.Equal(DifficultyCurve.Margin(level), run.BlocksLeft);
         Assert.InRange(run.Seconds, DifficultyCurve.MinSeconds, DifficultyCurve.MaxSeconds);
+        Assert.InRange(run.Seconds, DifficultyCurve.SecondsWindow(level).Min, DifficultyCurve.SecondsWindow(level).Max);
         Assert.Equal(level, run.Level);
+        Assert.InRange(kept.PeopleFinish, 0, 100);
+        if (level == 1)
+            Assert.True(LevelShape.Of(LevelParser.Parse(kept.Text, "level01.json")).Length <= DifficultyCurve.FirstLevelLength);
     }
 
     [Fact]
