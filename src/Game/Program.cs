@@ -3,6 +3,7 @@ using Stackway.Game.Startup;
 using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tools.Validate;
 using System.CommandLine;
+using System.Runtime.CompilerServices;
 
 namespace Stackway.Game;
 
@@ -12,14 +13,15 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTrace.Mark("main");
-        var jitRecord = JitProfile.StartInBackground(args);
+        // A native build compiles nothing as it runs, so it keeps no record of what was compiled.
+        var jitRecord = RuntimeFeature.IsDynamicCodeCompiled ? JitProfile.StartInBackground(args) : null;
         try
         {
             return Run(args);
         }
         finally
         {
-            jitRecord.Join();
+            jitRecord?.Join();
         }
     }
 

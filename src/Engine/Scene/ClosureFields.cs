@@ -118,6 +118,6 @@ internal static class ClosureFields
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = CollectionCaptures)]
     private static object? ComparerOf(IDictionary dictionary) => dictionary.GetType().GetProperty("Comparer")!.GetValue(dictionary);
 
-    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = CollectionCaptures)]
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = CollectionCaptures)]
     private static object New(Type type, params object?[] arguments) => Activator.CreateInstance(type, arguments)!;
 }

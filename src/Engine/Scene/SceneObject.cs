@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace Stackway.Engine;
@@ -153,7 +154,7 @@ public sealed class SceneObject : EngineObject
     }
 
     /// <summary>Adds a component of the given type (it needs a public parameterless constructor).</summary>
-    public Component AddComponent(Type type)
+    public Component AddComponent([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type))
             throw new ArgumentException($"{type.FullName} is not a component", nameof(type));

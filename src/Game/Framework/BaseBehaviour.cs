@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Stackway.Game.Framework;
@@ -17,6 +18,7 @@ public class BaseBehaviour : Component
     /// For every instance field of the concrete class (below <see cref="BaseBehaviour"/>), in declaration order:
     /// clears a held list, dictionary or set, then resets every non-primitive field to its empty value.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = "a value type's default needs no constructor to be kept")]
     protected void CleanUpFields()
     {
         foreach (var field in FieldsOf(GetType()))
@@ -34,6 +36,7 @@ public class BaseBehaviour : Component
         }
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = Stackway.Game.Util.GameTypeNames.GameTypesKept)]
     private static List<FieldInfo> FieldsOf(Type concrete)
     {
         var chain = new List<Type>();
@@ -47,6 +50,9 @@ public class BaseBehaviour : Component
     }
 
     /// <summary>The <c>Clear</c> of the generic set interface that <paramref name="type"/> implements, if any.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "the interfaces of a field's declared type: the field's type is kept with the game's assembly")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "the set's own type implements this construction, so it exists in a native build")]
+    [DynamicDependency(nameof(ICollection<int>.Clear), typeof(ICollection<>))]
     private static MethodInfo? SetClear(Type type)
     {
         Type? set = null;

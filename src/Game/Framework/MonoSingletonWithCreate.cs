@@ -1,4 +1,5 @@
 using Stackway.Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Stackway.Game.Framework;
 
@@ -6,7 +7,7 @@ namespace Stackway.Game.Framework;
 /// A scene singleton that is found in the scene or, when there is none, created on a new object; it does not survive
 /// scene loads.
 /// </summary>
-public abstract class MonoSingletonWithCreate<T> : BaseBehaviour where T : MonoSingletonWithCreate<T>
+public abstract class MonoSingletonWithCreate<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T> : BaseBehaviour where T : MonoSingletonWithCreate<T>
 {
     private static readonly HostLocal<T?> registered = new();
 

@@ -1,11 +1,12 @@
 using Stackway.Engine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Stackway.Game.Framework;
 
 /// <summary>
 /// A scene singleton that is found or, when there is none, created on a new object, and survives scene loads.
 /// </summary>
-public abstract class MonoSingletonWithCreateDontDestory<T> : Component where T : MonoSingletonWithCreateDontDestory<T>
+public abstract class MonoSingletonWithCreateDontDestory<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T> : Component where T : MonoSingletonWithCreateDontDestory<T>
 {
     private static readonly HostLocal<T?> registered = new();
     private static readonly HostLocal<bool> quit = new();

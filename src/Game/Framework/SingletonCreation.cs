@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Util;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Stackway.Game.Framework;
 
@@ -10,7 +11,7 @@ internal static class SingletonCreation
     public static string ObjectName(Type type) => "Singleton of " + GameTypeNames.FullName(type);
 
     /// <summary>Makes a new object carrying a <typeparamref name="T"/>; on an active world its creation hook has run.</summary>
-    public static T Create<T>() where T : Component
+    public static T Create<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T>() where T : Component
     {
         var obj = new SceneObject(ObjectName(typeof(T)));
         return (T)obj.AddComponent(typeof(T));

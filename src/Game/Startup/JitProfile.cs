@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Runtime;
 
 namespace Stackway.Game.Startup;
@@ -58,6 +59,7 @@ internal static class JitProfile
     }
 
     /// <summary>The program's assemblies and the runtime's core library: what a record was made against.</summary>
+    [UnconditionalSuppressMessage("SingleFile", "IL3000", Justification = "an empty location (a native build, which has no JIT record at all) leaves the core library out of the check")]
     private static IEnumerable<string> BuildFiles(string folder)
     {
         foreach (string file in Directory.EnumerateFiles(folder, "*.dll"))

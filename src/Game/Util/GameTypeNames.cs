@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Stackway.Game.Util;
@@ -9,6 +10,9 @@ namespace Stackway.Game.Util;
 public static class GameTypeNames
 {
     private const string GameNamespace = "Stackway.Game";
+
+    /// <summary>Why the lookups by name hold in a trimmed build.</summary>
+    internal const string GameTypesKept = "the game's own assembly is rooted whole for the trimmer (TrimmerRootAssembly in Game.csproj), so its types keep their names and fields";
 
     /// <summary>The full name of <paramref name="type"/> with the game's folder namespace left out.</summary>
     public static string FullName(Type type)
@@ -27,6 +31,7 @@ public static class GameTypeNames
     /// The type of this full name in <paramref name="assembly"/>, or a game type whose name without its folder
     /// namespace is <paramref name="name"/>; null if neither exists.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = GameTypesKept)]
     public static Type? Find(Assembly assembly, string name)
     {
         var type = assembly.GetType(name);

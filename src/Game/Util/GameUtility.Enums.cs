@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Stackway.Game.Util;
@@ -69,7 +70,7 @@ public static partial class GameUtility
     public static Enum GetEnumValue(Type enumType, int enumValue) => (Enum)Enum.ToObject(enumType, enumValue);
 
     /// <summary>The enumeration types nested in <paramref name="enumType"/>, public or not; null when there are none.</summary>
-    public static IReadOnlyList<Type>? GetEnumTypeList(Type enumType)
+    public static IReadOnlyList<Type>? GetEnumTypeList([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicNestedTypes | DynamicallyAccessedMemberTypes.NonPublicNestedTypes)] Type enumType)
     {
         var list = new List<Type>();
         foreach (var nested in enumType.GetNestedTypes(BindingFlags.Public | BindingFlags.NonPublic))
@@ -92,7 +93,8 @@ public static partial class GameUtility
     /// </summary>
     private static Enum[] AscendingValues(Type enumType, out string[] names)
     {
-        var raw = Enum.GetValues(enumType);
+        // The underlying numbers, turned back into values one by one: no array of the enumeration type is made at run time.
+        var raw = Enum.GetValuesAsUnderlyingType(enumType);
         var rawNames = Enum.GetNames(enumType);
         bool unsigned = Type.GetTypeCode(Enum.GetUnderlyingType(enumType)) is TypeCode.Byte or TypeCode.UInt16 or TypeCode.UInt32 or TypeCode.UInt64;
         // A stable order, so names that share a value keep their places.
@@ -101,7 +103,7 @@ public static partial class GameUtility
             order = order.OrderBy(i => Convert.ToInt64(raw.GetValue(i)));
         var indices = order.ToArray();
         names = Array.ConvertAll(indices, i => rawNames[i]);
-        return Array.ConvertAll(indices, i => (Enum)raw.GetValue(i)!);
+        return Array.ConvertAll(indices, i => (Enum)Enum.ToObject(enumType, raw.GetValue(i)!));
     }
 
     /// <summary>Parses a name or number of <typeparamref name="T"/>, ignoring case.</summary>

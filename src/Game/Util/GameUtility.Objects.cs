@@ -1,12 +1,18 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 using System.Runtime.Serialization;
 
 namespace Stackway.Game.Util;
 
 public static partial class GameUtility
 {
+    private const string SerialisedCopy = "the data-contract serialiser reads and writes the type's members by reflection";
+
     /// <inheritdoc cref="DeepClone{T}(T)"/>
+    [RequiresUnreferencedCode(SerialisedCopy)]
+    [RequiresDynamicCode(SerialisedCopy)]
     public static T Clone<T>(T source) => DeepClone(source);
 
     /// <summary>
@@ -19,10 +25,15 @@ public static partial class GameUtility
     /// (the object graph survives, as with the binary formatter that .NET no longer ships).
     /// </remarks>
     /// <exception cref="ArgumentException">The type is not serialisable.</exception>
+    [RequiresUnreferencedCode(SerialisedCopy)]
+    [RequiresDynamicCode(SerialisedCopy)]
     public static T DeepClone<T>(T source)
     {
         if (typeof(T).IsValueType)
             return source;
+        // A native build has no serialiser that writes types unknown at build time; this keeps it out of the program.
+        if (!RuntimeFeature.IsDynamicCodeSupported)
+            throw new NotSupportedException("a deep copy through serialisation needs the .NET runtime; the native build has none");
         if (!IsSerializable(typeof(T)))
             throw new ArgumentException("The type must be serializable.", nameof(source));
         if (source is null)
@@ -38,7 +49,7 @@ public static partial class GameUtility
         type.IsArray ? IsSerializable(type.GetElementType()!) : type.IsValueType || type.IsDefined(typeof(SerializableAttribute), false);
 
     /// <summary>Copies every public property, then every public field, of <typeparamref name="T"/>; members that fail are skipped.</summary>
-    public static void CopyAllTo<T>(T source, T target)
+    public static void CopyAllTo<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.PublicFields)] T>(T source, T target)
     {
         foreach (var property in typeof(T).GetProperties(BindingFlags.Instance | BindingFlags.Public))
         {

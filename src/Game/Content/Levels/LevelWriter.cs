@@ -17,7 +17,7 @@ public static class LevelWriter
     {
         var text = new StringBuilder();
         text.Append("{\n");
-        text.Append("  \"title\": ").Append(JsonSerializer.Serialize(level.Title)).Append(",\n");
+        text.Append("  \"title\": ").Append(JsonSerializer.Serialize(level.Title, LevelTextJson.Default.String)).Append(",\n");
         text.Append("  \"start\": {\"position\": ").Append(Vector(level.StartPosition));
         if (level.MarkerPosition != Vector3.Zero)
             text.Append(", \"marker\": ").Append(Vector(level.MarkerPosition));

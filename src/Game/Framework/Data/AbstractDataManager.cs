@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Framework;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Plinth;
@@ -8,11 +9,16 @@ namespace Plinth;
 /// A manager singleton holding one design table: elements of type <typeparamref name="E"/> built from source records
 /// <typeparamref name="J"/>, listed in order and indexed by key.
 /// </summary>
-public abstract partial class AbstractDataManager<T, J, E, K> : MonoSingleton<T>
+public abstract partial class AbstractDataManager<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T, J, [DynamicallyAccessedMembers(RecordMembers)] E, K> : MonoSingleton<T>
     where T : Component
     where E : IAbstractData<J, K>, new()
     where K : notnull
 {
+    // The elements are searched by field or property name.
+    private const DynamicallyAccessedMemberTypes RecordMembers =
+        DynamicallyAccessedMemberTypes.PublicFields | DynamicallyAccessedMemberTypes.NonPublicFields
+        | DynamicallyAccessedMemberTypes.PublicProperties | DynamicallyAccessedMemberTypes.NonPublicProperties;
+
     private const BindingFlags InstanceMembers = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic;
 
     private List<E>? objectList;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Plinth;
 
 /// <summary>
@@ -16,6 +17,8 @@ public abstract class DataAsset
 
     /// <summary>Replaces the records with those read from <paramref name="source"/>.</summary>
     /// <exception cref="System.Text.Json.JsonException">The text is not a table of the asset's records.</exception>
+    [RequiresUnreferencedCode(JsonHelper.ByReflection)]
+    [RequiresDynamicCode(JsonHelper.ByReflection)]
     public abstract void Build(string source, JsonHelper.ParseType parseType, JsonHelper.FieldNamingPolicy namingPolicy);
 
     /// <summary>Drops the records.</summary>

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Plinth;
 
 /// <summary>A data asset holding a plain array of records.</summary>
@@ -7,6 +8,8 @@ public abstract class DataAsset<T> : DataAsset
     public T[]? datas;
 
     /// <inheritdoc/>
+    [RequiresUnreferencedCode(JsonHelper.ByReflection)]
+    [RequiresDynamicCode(JsonHelper.ByReflection)]
     public override void Build(string source, JsonHelper.ParseType parseType, JsonHelper.FieldNamingPolicy namingPolicy) =>
         datas = JsonHelper.FromJson<T>(source, parseType, namingPolicy);
 

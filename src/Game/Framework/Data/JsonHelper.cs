@@ -1,4 +1,5 @@
 using Stackway.Engine;
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 
 namespace Plinth;
@@ -9,6 +10,9 @@ namespace Plinth;
 /// </summary>
 public static partial class JsonHelper
 {
+    /// <summary>Why the tables need reflection: their record types are the caller's, known only at run time.</summary>
+    internal const string ByReflection = "design tables are read and written by reflection over their record types";
+
     public const string ARRAY_START = "[";
     public const string ARRAY_END = "]";
     public const string TO_ITEMS_TEMPLATE_OPEN = "{\"Items\":";
@@ -43,8 +47,10 @@ public static partial class JsonHelper
     /// rejects it the failure and the wrapped text are logged as an error before the failure reaches the caller.
     /// </remarks>
     /// <exception cref="JsonException">The text is not a table of <typeparamref name="T"/>.</exception>
+    [RequiresUnreferencedCode(JsonHelper.ByReflection)]
+    [RequiresDynamicCode(JsonHelper.ByReflection)]
     public static T[]? FromJson<T>(string json, ParseType parseType = ParseType.JSON,
-        FieldNamingPolicy fieldNamingPolicy = FieldNamingPolicy.NONE)
+            FieldNamingPolicy fieldNamingPolicy = FieldNamingPolicy.NONE)
     {
         ArgumentNullException.ThrowIfNull(json);
         if (parseType == ParseType.TAB_DELIMITED)
@@ -75,16 +81,24 @@ public static partial class JsonHelper
     }
 
     /// <summary>The JSON text of one record (public fields by name).</summary>
+    [RequiresUnreferencedCode(JsonHelper.ByReflection)]
+    [RequiresDynamicCode(JsonHelper.ByReflection)]
     public static string ToJson<T>(T obj) => ToJson(obj, false);
 
     /// <inheritdoc cref="ToJson{T}(T)"/>
+    [RequiresUnreferencedCode(JsonHelper.ByReflection)]
+    [RequiresDynamicCode(JsonHelper.ByReflection)]
     public static string ToJson<T>(T obj, bool prettyPrint) =>
-        JsonSerializer.Serialize(obj, JsonRecordOptions.For(prettyPrint));
+            JsonSerializer.Serialize(obj, JsonRecordOptions.For(prettyPrint));
 
     /// <summary>The JSON text of an array alone, without the wrapper that carried it.</summary>
+    [RequiresUnreferencedCode(JsonHelper.ByReflection)]
+    [RequiresDynamicCode(JsonHelper.ByReflection)]
     public static string ToJson<T>(T[]? array) => ToJson(array, false);
 
     /// <inheritdoc cref="ToJson{T}(T[])"/>
+    [RequiresUnreferencedCode(JsonHelper.ByReflection)]
+    [RequiresDynamicCode(JsonHelper.ByReflection)]
     public static string ToJson<T>(T[]? array, bool prettyPrint)
     {
         string text = JsonSerializer.Serialize(new Wrapper<T> { Items = array }, JsonRecordOptions.For(prettyPrint));
@@ -94,6 +108,8 @@ public static partial class JsonHelper
         return text[start..end].Trim();
     }
 
+    [RequiresUnreferencedCode(JsonHelper.ByReflection)]
+    [RequiresDynamicCode(JsonHelper.ByReflection)]
     private static T[]? Read<T>(string json) =>
-        JsonSerializer.Deserialize<Wrapper<T>>(json, JsonRecordOptions.Reading)?.Items;
+            JsonSerializer.Deserialize<Wrapper<T>>(json, JsonRecordOptions.Reading)?.Items;
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using System.Text.Json.Serialization;
@@ -10,12 +11,23 @@ namespace Plinth;
 /// </summary>
 internal static class JsonRecordOptions
 {
-    public static readonly JsonSerializerOptions Reading = Create(false);
-    private static readonly JsonSerializerOptions compact = Create(false);
-    private static readonly JsonSerializerOptions pretty = Create(true);
+    private static JsonSerializerOptions? reading;
+    private static JsonSerializerOptions? compact;
+    private static JsonSerializerOptions? pretty;
 
-    public static JsonSerializerOptions For(bool prettyPrint) => prettyPrint ? pretty : compact;
+    public static JsonSerializerOptions Reading
+    {
+        [RequiresUnreferencedCode(JsonHelper.ByReflection)]
+        [RequiresDynamicCode(JsonHelper.ByReflection)]
+        get => reading ??= Create(false);
+    }
 
+    [RequiresUnreferencedCode(JsonHelper.ByReflection)]
+    [RequiresDynamicCode(JsonHelper.ByReflection)]
+    public static JsonSerializerOptions For(bool prettyPrint) => prettyPrint ? pretty ??= Create(true) : compact ??= Create(false);
+
+    [RequiresUnreferencedCode(JsonHelper.ByReflection)]
+    [RequiresDynamicCode(JsonHelper.ByReflection)]
     private static JsonSerializerOptions Create(bool indented)
     {
         var options = new JsonSerializerOptions

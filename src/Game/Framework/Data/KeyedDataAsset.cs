@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 namespace Plinth;
 
 /// <summary>A data asset whose records are listed in table order and indexed by their key.</summary>
@@ -29,6 +30,8 @@ public abstract class DataAsset<T, J, K> : DataAsset
 
     /// <inheritdoc/>
     /// <exception cref="Exception">Two records share a key; every record is listed all the same.</exception>
+    [RequiresUnreferencedCode(JsonHelper.ByReflection)]
+    [RequiresDynamicCode(JsonHelper.ByReflection)]
     public override void Build(string source, JsonHelper.ParseType parseType, JsonHelper.FieldNamingPolicy namingPolicy)
     {
         var records = JsonHelper.FromJson<T>(source, parseType, namingPolicy);

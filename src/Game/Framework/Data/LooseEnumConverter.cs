@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
@@ -11,6 +12,8 @@ internal sealed class LooseEnumConverter : JsonConverterFactory
 {
     public override bool CanConvert(Type typeToConvert) => typeToConvert.IsEnum;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2071", Justification = "an enumeration has no constructor to keep")]
+    [UnconditionalSuppressMessage("AOT", "IL3050", Justification = "only the record options use this factory, and every reader and writer through them is marked as needing run-time code")]
     public override JsonConverter CreateConverter(Type typeToConvert, JsonSerializerOptions options) =>
         (JsonConverter)Activator.CreateInstance(typeof(EnumConverter<>).MakeGenericType(typeToConvert))!;
 

@@ -1,6 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Framework;
 using Stackway.Game.Util;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Plinth;
 
@@ -9,7 +10,7 @@ namespace Plinth;
 /// when it sits at the root, destroys any second object at its creation, and goes for good once closed.
 /// </summary>
 /// <remarks>The lock is process-wide; the registration and the closing flag are kept per host.</remarks>
-public abstract class MonoSingleton<T> : Component where T : Component
+public abstract class MonoSingleton<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicParameterlessConstructor)] T> : Component where T : Component
 {
     private static readonly object _syncobj = new();
     private static readonly HostLocal<T?> registered = new();

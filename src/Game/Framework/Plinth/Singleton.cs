@@ -1,4 +1,5 @@
 using Stackway.Game.Framework;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Plinth;
@@ -7,7 +8,7 @@ namespace Plinth;
 /// A plain process-wide singleton over a type whose constructors are all non-public, made once under a lock and
 /// published with full memory barriers, so that threads racing for it see one fully built instance.
 /// </summary>
-public class Singleton<T> where T : class
+public class Singleton<[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicConstructors | DynamicallyAccessedMemberTypes.NonPublicConstructors)] T> where T : class
 {
     private static readonly object _syncobj = new();
     private static T? _instance;
