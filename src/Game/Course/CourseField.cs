@@ -40,7 +40,7 @@ public sealed class CourseField
 
     /// <summary>The scene object's name; read before the others so that every later error names the object.</summary>
     public static readonly CourseField Name = new("name", false, "`name`", (_, _, obj) => obj,
-        obj => JsonSerializer.Serialize(obj.Name, Content.Levels.LevelTextJson.Default.String));
+        obj => JsonSerializer.Serialize(obj.Name, LevelTextJson.Default.String));
 
     /// <summary>The object's world position in engine units; which point of it depends on the kind.</summary>
     public static readonly CourseField Position = new("position", true, "`position`",
