@@ -6,6 +6,7 @@ namespace Stackway.Engine;
 public sealed class MeshRenderer : Component, ISlotted
 {
     private Material material = DefaultMaterial;
+    private bool castsBlobShadow;
     [RuntimeState] private int slot;
     [RuntimeState] private DrawCache drawCache;
 
@@ -35,11 +36,24 @@ public sealed class MeshRenderer : Component, ISlotted
     public Material Material
     {
         get => material;
-        set => material = value ?? throw new ArgumentNullException(nameof(value), $"renderer of {Object?.Name} needs a material");
+        set
+        {
+            material = value ?? throw new ArgumentNullException(nameof(value), $"renderer of {Object?.Name} needs a material");
+            Host.GetSystem<RenderWorld>().NoteLook(value);
+        }
     }
 
     /// <summary>Draws a soft dark disc on the surface below the object.</summary>
-    public bool CastsBlobShadow { get; set; }
+    public bool CastsBlobShadow
+    {
+        get => castsBlobShadow;
+        set
+        {
+            castsBlobShadow = value;
+            if (value)
+                Host.GetSystem<RenderWorld>().NoteShadowCaster();
+        }
+    }
 
     /// <summary>The world-space box around the mesh as it is placed now.</summary>
     public Bounds Bounds => Transform(Mesh.LocalBounds, Node.LocalToWorld);

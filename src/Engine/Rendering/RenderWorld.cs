@@ -49,7 +49,25 @@ public sealed class RenderWorld : IEngineSystem
         }
     }
 
-    internal void Add(MeshRenderer renderer) => renderers.Add(renderer);
+    /// <summary>
+    /// The looks (<see cref="SurfaceFeaturesOf.LookBit"/>) of every material a renderer of this host was given or
+    /// enabled with: what its scenes may draw with, noted as they are built, so the variants are compiled before the
+    /// first frame that draws one.
+    /// </summary>
+    internal int Looks { get; private set; }
+
+    /// <summary>True once a renderer of this host was set to cast a blob shadow.</summary>
+    internal bool CastsShadows { get; private set; }
+
+    internal void NoteLook(Material material) => Looks |= SurfaceFeaturesOf.LookBit(material);
+
+    internal void NoteShadowCaster() => CastsShadows = true;
+
+    internal void Add(MeshRenderer renderer)
+    {
+        renderers.Add(renderer);
+        NoteLook(renderer.Material);
+    }
 
     internal void Remove(MeshRenderer renderer) => renderers.Remove(renderer);
 

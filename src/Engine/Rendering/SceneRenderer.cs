@@ -48,6 +48,7 @@ internal sealed class SceneRenderer : IDisposable
         var mvp = Raymath.MatrixMultiply(Rlgl.GetMatrixModelview(), Rlgl.GetMatrixProjection());
         // Wrapped so the moving surfaces keep float precision in long sessions.
         shaders.SetScene(world.Settings, view.Position, (float)(host.Time.FrameTime % 3600.0), mvp);
+        shaders.Prepare(Looks(world, host.FindSystem<ParticleWorld>()));
         LastBatchCount = 0;
         foreach (var batch in batches.Opaque)
             DrawBatch(batch);
@@ -57,6 +58,20 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
         LastInstanceCount = batches.InstanceCount;
+    }
+
+    /// <summary>Variants compiled so far.</summary>
+    public int CompiledVariants => shaders.CompiledCount;
+
+    /// <summary>Every look the host's scene may draw with: its materials', and the shadows' and particles' when it has them.</summary>
+    private int Looks(RenderWorld world, ParticleWorld? particles)
+    {
+        int looks = world.Looks;
+        if (world.CastsShadows)
+            looks |= SurfaceFeaturesOf.LookBit(shadowMaterial);
+        if (particles is not null && particles.Systems.Length > 0)
+            looks |= SurfaceFeaturesOf.LookBit(particleMaterial);
+        return looks;
     }
 
     private void Collect(RenderWorld world, ParticleWorld? particles, in CameraView view, Quaternion cameraRotation)

@@ -27,6 +27,12 @@ internal static class SurfaceFeaturesOf
     /// <summary>Every combination, as the size of a table indexed by features.</summary>
     public const int Count = 16;
 
+    /// <summary>The looks a material may have: every combination but fog, which the scene sets for all alike.</summary>
+    public const int LookCount = 8;
+
+    /// <summary><paramref name="m"/>'s look as one bit of a set of looks.</summary>
+    public static int LookBit(Material m) => 1 << (int)Material(m, fog: false);
+
     public static SurfaceFeatures Material(Material m, bool fog)
     {
         var f = m.Unlit ? SurfaceFeatures.None : SurfaceFeatures.Lit;

@@ -53,17 +53,12 @@ internal sealed class PlaySetup : IDisposable
     }
 
     /// <summary>Builds the run on what <see cref="Check"/> gave, which it then owns (the lock is freed if it throws).</summary>
-    public static PlaySetup Build(GameOptions options, Checked start) => Build(options, start, quiet: false);
-
-    /// <summary>As <see cref="Build(GameOptions, Checked)"/>, for a run nobody watches: its log and start-up marks stay silent.</summary>
-    public static PlaySetup BuildQuietly(GameOptions options, Checked start) => Build(options, start, quiet: true);
-
-    private static PlaySetup Build(GameOptions options, Checked start, bool quiet)
+    public static PlaySetup Build(GameOptions options, Checked start)
     {
         GameHost? host = null;
         try
         {
-            host = new GameHost(new HostOptions { DataDirectory = start.DataDirectory, Headless = options.Headless, EchoLog = !quiet, EchoDetail = options.Verbose });
+            host = new GameHost(new HostOptions { DataDirectory = start.DataDirectory, Headless = options.Headless, EchoDetail = options.Verbose });
             GameLayers.Define(host);
             host.Prefs.DeclareRunOnly(RunOnlyKeys.All);
             GameServices.Install(host, start.DataDirectory, options.Ads);
@@ -75,11 +70,9 @@ internal sealed class PlaySetup : IDisposable
                 TestCourseBot.Attach(host);
             else if (options.Autoplay)
                 LevelAutoplay.Attach(host);
-            if (!quiet)
-                StartupTrace.Mark("host built");
+            StartupTrace.Mark("host built");
             LoadFirstScene(host, options);
-            if (!quiet)
-                StartupTrace.Mark("first scene loaded");
+            StartupTrace.Mark("first scene loaded");
             return new PlaySetup(start.FolderLock, host, keeper);
         }
         catch

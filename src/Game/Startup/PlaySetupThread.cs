@@ -4,8 +4,7 @@ namespace Stackway.Game.Startup;
 
 /// <summary>
 /// A <see cref="PlaySetup"/> built on a thread of its own while the main thread opens the window. Once the build is
-/// handed over, the thread runs a <see cref="WarmUpRun"/> on a host of its own and ends, so the built host is current
-/// on no thread but the one that takes it.
+/// handed over the thread ends, so the built host is current on no thread but the one that takes it.
 /// </summary>
 internal sealed class PlaySetupThread
 {
@@ -31,7 +30,7 @@ internal sealed class PlaySetupThread
     /// <summary>Waits for the whole build; throws what the build threw. Only after <see cref="WaitForCheck"/> said null.</summary>
     public PlaySetup WaitForSetup() => built.Task.GetAwaiter().GetResult();
 
-    /// <summary>Waits until the thread has ended, its warm-up run (and that run's scratch folder) gone.</summary>
+    /// <summary>Waits until the thread has ended.</summary>
     public void WaitForEnd() => thread.Join();
 
     /// <summary>Waits for the thread to finish and frees what it built: for a start that stops before playing.</summary>
@@ -70,9 +69,6 @@ internal sealed class PlaySetupThread
         catch (Exception e)
         {
             built.SetException(e);
-            return;
         }
-        WarmUpRun.Run(options, start.Levels);
-        StartupTrace.Mark("warm-up run done");
     }
 }

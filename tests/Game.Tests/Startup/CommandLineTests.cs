@@ -170,7 +170,7 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [DisplayFact]
-    public void AWindowStartsWarmUpLeavesNoTraceInTheLogOrTheTemporaryFolder()
+    public void AWindowStartLeavesNoTraceInTheLogOrTheTemporaryFolder()
     {
         string temporary = Path.Combine(root, "tmp");
         Directory.CreateDirectory(temporary);
