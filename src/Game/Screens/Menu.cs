@@ -46,6 +46,8 @@ public partial class Menu : MonoSingletonDontDestory<Menu>
     private readonly GameOverScreen gameOver;
     private readonly PauseScreen pause;
     private readonly QuitAskScreen quitAsk;
+    private bool playWhenLoaded;
+    private bool playAtNextStep;
 
     public Menu()
     {
@@ -94,6 +96,12 @@ public partial class Menu : MonoSingletonDontDestory<Menu>
 
     protected override void OnPhysicsStep()
     {
+        // A restart's run begins at the first step of its reloaded level, once the new character has had its first frame.
+        if (playAtNextStep)
+        {
+            playAtNextStep = false;
+            OnClick_Play();
+        }
         if (IsShown(InGame))
             SetInGame();
         if (Prefs.GetInt(RunKeys.LevelComplete) == 1 && IsShown(InGame))
@@ -114,7 +122,12 @@ public partial class Menu : MonoSingletonDontDestory<Menu>
         GameSoundManager.Instance?.PlayBgm(false, 0f);
         if (LevelScenes.IsLevelScene(level))
             Stock.StockUpRun();
+        playAtNextStep = playWhenLoaded && LevelScenes.IsLevelScene(level);
+        playWhenLoaded = false;
     }
+
+    /// <summary>Starts a run in the next level scene that loads, without stopping at its start panel.</summary>
+    internal void PlayWhenLoaded() => playWhenLoaded = true;
 
     private void SetInGame() => hud.ShowRunLabels(progress.LevelId, progress.NextLevel);
 
@@ -132,7 +145,12 @@ public partial class Menu : MonoSingletonDontDestory<Menu>
     public void SetIndicator(bool enable) => BusyIndicatorScreen.Set(GoIndicator, enable);
 
     /// <summary>Starts a run: the in-game panel, the run-state keys, the settings closed and the in-run music.</summary>
-    public void OnClick_Play() => lobby.Play();
+    public void OnClick_Play()
+    {
+        lobby.Play();
+        // The labels are kept up every physics step; filled now, the run's first frame already shows its own numbers.
+        SetInGame();
+    }
 
     /// <summary>Leaves the level-complete panel and loads the scene of the level just reached.</summary>
     public void OnClick_Next() => levelComplete.Next();
@@ -242,7 +260,7 @@ public partial class Menu : MonoSingletonDontDestory<Menu>
     /// <summary>Closes the pause panel and gives the run back the time scale it had.</summary>
     public void OnClick_Resume() => pause.Resume();
 
-    /// <summary>Leaves the paused run for the start panel of the same level, its scene loaded afresh.</summary>
+    /// <summary>Leaves the paused run and starts the same level again at once, its scene loaded afresh.</summary>
     public void OnClick_RestartLevel() => pause.RestartLevel(progress.LevelId);
 
     /// <summary>Saves and closes the game (the pause panel's Quit game and the lobby question's yes).</summary>

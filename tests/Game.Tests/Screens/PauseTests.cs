@@ -48,18 +48,43 @@ public sealed class PauseTests
         game.Host.Step(2);
         Assert.False(game.Menu.IsPaused);
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal("StartMenu", game.ShownPanels());
-        Assert.Equal(0, Prefs.GetInt(RunKeys.IsStart));
+        Assert.Equal("InGame", game.ShownPanels());
+        Assert.Equal(1, Prefs.GetInt(RunKeys.IsStart));
         Assert.Equal(4, Prefs.GetInt(RunKeys.LevelId));
         Assert.Equal(4, game.ActiveScene);
 
-        game.Press(StartPanelUi.PlayButtonName);
-        game.Host.Step(2);
         PressKey(game, InputAction.Back);
         Prefs.SetInt(RunKeys.LevelId, 4);
         game.Press("QuitBtn");
         Assert.True(game.Host.HasQuit);
         Assert.Equal(1f, Time.TimeScale);
+    }
+
+    [Fact]
+    public void RestartLevelReloadsTheLevelAndBeginsItsRunWithoutTheLobby()
+    {
+        using var game = new ScreenFixture(level: 2);
+        game.Press(StartPanelUi.PlayButtonName);
+        game.Host.Step(60);
+        var before = SceneObject.FindWithTag("Player")!;
+        float z = Prefs.GetFloat(RunKeys.PlayerZ);
+
+        PressKey(game, InputAction.Pause);
+        game.Press("RestartBtn");
+        // The reload happens at the end of this frame; the run begins at the first step of the new scene.
+        game.Host.Step(1);
+        Assert.DoesNotContain("StartMenu", game.ShownPanels());
+        game.Host.Step(1);
+
+        var after = SceneObject.FindWithTag("Player")!;
+        Assert.NotSame(before, after);
+        Assert.Equal("InGame", game.ShownPanels());
+        Assert.Equal(1, Prefs.GetInt(RunKeys.IsStart));
+        Assert.Equal(0, game.Menu.Score);
+        Assert.True(Prefs.GetFloat(RunKeys.PlayerZ) < z, $"the character starts over: z {Prefs.GetFloat(RunKeys.PlayerZ)} against {z}");
+        float start = Prefs.GetFloat(RunKeys.PlayerZ);
+        game.Host.Step(30);
+        Assert.True(Prefs.GetFloat(RunKeys.PlayerZ) > start + 0.5f, "the new run moves on");
     }
 
     [Theory]

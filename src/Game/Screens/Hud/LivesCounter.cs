@@ -26,7 +26,12 @@ public sealed class LivesCounter : Component
     /// <summary>Lives left as last shown.</summary>
     public int Left => Math.Max(0, shownLeft);
 
-    protected override void OnFrame()
+    // Also as the panel opens, so the first frame of a run already shows this character's lives.
+    protected override void OnEnable() => Refresh();
+
+    protected override void OnFrame() => Refresh();
+
+    private void Refresh()
     {
         if (player is null || !EngineObject.IsAlive(player))
             player = SceneObject.FindWithTag(CharacterTemplates.PlayerTag)?.GetComponent<PlayerController>();

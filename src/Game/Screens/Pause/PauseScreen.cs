@@ -25,7 +25,7 @@ internal sealed class PauseScreen(Menu menu)
         Close();
     }
 
-    /// <summary>Leaves the paused run for the start panel of the same level, its scene loaded afresh.</summary>
+    /// <summary>Leaves the paused run and starts the same level again: its scene loaded afresh, its run begun at once.</summary>
     public void RestartLevel(int levelId)
     {
         if (!IsPaused)
@@ -39,6 +39,7 @@ internal sealed class PauseScreen(Menu menu)
         Prefs.SetInt(RunKeys.IsStart, 0);
         Prefs.SetInt(RunKeys.LevelComplete, 0);
         Prefs.SetInt(RunKeys.Dead, 0);
+        menu.PlayWhenLoaded();
         Scenes.Load(LevelScenes.SceneForLevel(levelId));
     }
 
