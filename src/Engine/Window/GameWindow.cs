@@ -102,7 +102,8 @@ public sealed class GameWindow : IDisposable
             placement.Resized(Width, Height);
             watcher.Report(host);
             host.Frame(delta);
-            bool last = frames + 1 >= run.Frames || host.Time.FrameTime >= run.Seconds;
+            // A host that quits in its frame (a replay that has played out) has drawn its last frame too.
+            bool last = frames + 1 >= run.Frames || host.Time.FrameTime >= run.Seconds || host.HasQuit;
             if (last && run.ScreenshotPath is not null)
                 RenderAndCapture(host).SavePng(run.ScreenshotPath);
             else

@@ -83,7 +83,8 @@ internal static class OptionChecks
     {
         if (options.Screenshot is not { } path)
             return null;
-        if (options.Headless || options.Frames is null && options.Seconds is null)
+        // A replay ends by itself, so its last frame needs no limit.
+        if (options.Headless || options.Frames is null && options.Seconds is null && options.Replay is null)
             return "--screenshot needs the window (no --headless) and --frames N or --seconds S";
         return ScreenshotPath.Problem(path);
     }

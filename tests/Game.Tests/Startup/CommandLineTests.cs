@@ -170,6 +170,23 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [DisplayFact]
+    public void AReplayWithAScreenshotSavesTheLastFrameBeforeItsWindowCloses()
+    {
+        string replay = Path.Combine(root, "run.replay"), shot = Path.Combine(root, "last.png");
+        var recorded = Run(["--headless", "--autoplay", "--level", "1", "--record", replay, "--data-dir", DataDir]);
+        Assert.True(recorded.Code == 0, $"recording: exit code {recorded.Code}:\n{recorded.Error}");
+
+        var (code, output, error) = Run(["--replay", replay, "--screenshot", shot, "--data-dir", Path.Combine(root, "viewer")]);
+
+        Assert.True(code == 0, $"exit code {code}:\n{error}");
+        Assert.Contains("replay: the run hash matches the recording", output + error);
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        var header = File.ReadAllBytes(shot).AsSpan(0, 24);
+        Assert.True(header[..8].SequenceEqual(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }), "not a PNG file");
+        Assert.Equal((540, 960), (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..])));
+    }
+
+    [DisplayFact]
     public void AWindowStartLeavesNoTraceInTheLogOrTheTemporaryFolder()
     {
         string temporary = Path.Combine(root, "tmp");

@@ -7,7 +7,7 @@ namespace Stackway.Game.Replays.Playback;
 
 /// <summary>
 /// --replay FILE: checks the file, plays its run on a fresh host (headless as fast as it can, or in the window at real
-/// speed) and tells whether the run hash matches the recording. A file that cannot be played here is refused with one
+/// speed, its last frame saved with --screenshot) and tells whether the run hash matches the recording. A file that cannot be played here is refused with one
 /// line and exit code 2; a run that ends differently exits 1.
 /// </summary>
 internal static class ReplayCommand
@@ -44,7 +44,16 @@ internal static class ReplayCommand
         }
         using (session)
         {
-            var result = headless ? session.PlayHeadless() : PlayInWindow(session, windowRun);
+            RunResult? result;
+            try
+            {
+                result = headless ? session.PlayHeadless() : PlayInWindow(session, windowRun);
+            }
+            catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
+            {
+                PrintableText.WriteLine(error, $"could not write the screenshot {windowRun.ScreenshotPath}: {e.Message}");
+                return 1;
+            }
             return Verdict(session.Host.Log, replay, result);
         }
     }
