@@ -59,7 +59,8 @@ public static class AtomicFile
         string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
-        string temp = $"{path}.{Guid.NewGuid():N}{TempExtension}";
+        // The writer's process id leads the temporary's name, so a leftover can be told from a live write (see RemoveDeadTemporaries).
+        string temp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}{TempExtension}";
         try
         {
             // CreateNew refuses anything already there, a planted link included.
@@ -99,6 +100,48 @@ public static class AtomicFile
     }
 
     /// <summary>
+    /// Deletes the temporaries beside <paramref name="path"/>, a file outside any locked data folder, whose writing
+    /// process has ended: a write killed between its temporary and its rename leaves one. A temporary of a process still
+    /// running, or one whose name does not say its process, is left alone.
+    /// </summary>
+    public static void RemoveDeadTemporaries(string path)
+    {
+        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        if (string.IsNullOrEmpty(folder) || !Directory.Exists(folder))
+            return;
+        string name = Path.GetFileName(path);
+        try
+        {
+            foreach (string temp in Directory.EnumerateFiles(folder, name + ".*" + TempExtension))
+            {
+                string tag = Path.GetFileName(temp)[(name.Length + 1)..^TempExtension.Length];
+                int dash = tag.IndexOf('-');
+                if (dash > 0 && int.TryParse(tag.AsSpan(0, dash), out int pid) && !IsRunning(pid) && KindOf(temp, out _) == FileKind.Regular)
+                    DeleteQuietly(temp);
+            }
+        }
+        catch (Exception e) when (IsFileSystemFailure(e))
+        {
+            // What cannot be listed keeps its leftovers; they harm nothing.
+        }
+    }
+
+    private static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId)
+            return true;
+        try
+        {
+            using var process = System.Diagnostics.Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    /// <summary>
     /// Renames <paramref name="path"/> (a bad file, a folder, a pipe or a link: it is never opened) to the first free
     /// name of <paramref name="asidePath"/>, then "-2", "-3" and so on, and says what was done.
     /// </summary>
@@ -109,7 +152,8 @@ public static class AtomicFile
             target = $"{asidePath}-{n}";
         try
         {
-            if (KindOf(path, out _) == FileKind.Folder)
+            // A link to a folder is renamed as a folder would be; the rename moves the link itself, never its target.
+            if (KindOf(path, out _) == FileKind.Folder || Directory.Exists(path))
                 Directory.Move(path, target);
             else
                 File.Move(path, target);

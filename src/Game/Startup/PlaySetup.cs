@@ -47,7 +47,13 @@ internal sealed class PlaySetup : IDisposable
             return null;
         }
         StartupTrace.Mark("levels read");
-        string dataDir = GameLauncher.DataDirectoryOf(options, PreferenceStore.DefaultDataDirectory());
+        string root = PreferenceStore.DefaultDataDirectory();
+        string dataDir = GameLauncher.DataDirectoryOf(options, root);
+        if (options.DataDir is null && options.Levels is { } pack && PackDataFolder.Problem(root, pack) is { } packProblem)
+        {
+            problem = packProblem;
+            return null;
+        }
         var folderLock = DataFolderLock.TryAcquire(dataDir, out problem);
         return folderLock is null ? null : new Checked(levels, dataDir, folderLock);
     }

@@ -93,4 +93,52 @@ public sealed class BestRunsTests : IDisposable
             body[i] ^= 0xFF;
         return [.. body, .. System.Security.Cryptography.SHA256.HashData(body)[..8]];
     }
+
+    [Theory]
+    [InlineData("link to a folder")]
+    [InlineData("link to nowhere")]
+    [InlineData("file")]
+    public void SomethingPlantedInPlaceOfTheReplaysFolderIsMovedAsideAndNeverWrittenThrough(string planted)
+    {
+        string outside = dataDir + "-outside";
+        Directory.CreateDirectory(outside);
+        Directory.CreateDirectory(dataDir);
+        string folder = Path.Combine(dataDir, "replays");
+        try
+        {
+            if (planted == "file")
+                File.WriteAllText(folder, "mine");
+            else
+                Directory.CreateSymbolicLink(folder, planted == "link to nowhere" ? Path.Combine(outside, "none") : outside);
+
+            var best = new BestRuns(host, dataDir);
+            Assert.True(best.Offer(ReplaySamples.Make()));
+            best.Flush();
+
+            Assert.Empty(Directory.EnumerateFileSystemEntries(outside));
+            Assert.True(File.Exists(Path.Combine(folder, "level03.replay")), "the best run was not kept in a folder of its own");
+            Assert.True(Path.Exists(folder + ".bad"), "what was planted is gone instead of moved aside");
+            Assert.True(host.Log.Contains($"replay: {folder} is ", LogLevel.Warning));
+        }
+        finally
+        {
+            Directory.Delete(outside, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void TemporariesOfAKilledWriteAreRemovedAtTheNextStartAndNothingElse()
+    {
+        string folder = Path.Combine(dataDir, "replays");
+        Directory.CreateDirectory(folder);
+        string[] stale = [Path.Combine(folder, "level01.replay.0123abcd.tmp"), Path.Combine(folder, "level12.replay.77-4567ef.tmp")];
+        string[] kept = [Path.Combine(folder, "notes.tmp"), Path.Combine(folder, "level01.replay")];
+        foreach (string path in stale.Concat(kept))
+            File.WriteAllText(path, "x");
+
+        _ = new BestRuns(host, dataDir);
+
+        Assert.All(stale, path => Assert.False(File.Exists(path), path));
+        Assert.All(kept, path => Assert.True(File.Exists(path), path));
+    }
 }

@@ -309,6 +309,31 @@ public sealed class CommandLineTests : IDisposable
         AssertOneLine(said, "\\u000a");
     }
 
+    [Fact]
+    public void AKilledGeneratorsWorkFolderGoesAtTheNextStart()
+    {
+        string temporary = Path.Combine(root, "tmp");
+        Directory.CreateDirectory(temporary);
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (string arg in new[] { "exec", Path.Combine(AppContext.BaseDirectory, "Stackway.dll"), "--generate-levels", "999", "--out", Path.Combine(root, "first") })
+            start.ArgumentList.Add(arg);
+        start.Environment["TMPDIR"] = temporary;
+        using (var generator = Process.Start(start)!)
+        {
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (!Directory.EnumerateDirectories(temporary, "stackway-generate-*").Any() && DateTime.UtcNow < deadline)
+                Thread.Sleep(20);
+            generator.Kill();
+            generator.WaitForExit();
+        }
+        Assert.Single(Directory.EnumerateDirectories(temporary, "stackway-generate-*"));
+
+        var (code, _, error) = Run(["--generate-levels", "1", "--out", Path.Combine(root, "second")], temporaryFolder: temporary);
+
+        Assert.True(code == 0, error);
+        Assert.Empty(Directory.EnumerateDirectories(temporary, "stackway-generate-*"));
+    }
+
     /// <summary>Every file of <paramref name="folder"/> with its size and time of last change.</summary>
     private static string Snapshot(string folder) => string.Join("\n",
         Directory.EnumerateFileSystemEntries(folder, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal)

@@ -18,19 +18,18 @@ public sealed class ReplaySession : IDisposable
     // Launch frames before the level scene loads; a margin so a run that ends a step late is still seen.
     private const int SlackSteps = 100;
 
-    private readonly string serviceFolder;
+    private readonly ScratchFolder serviceFolder;
 
     /// <summary>Sets up the host for <paramref name="replay"/>; <paramref name="headless"/> without window or audio.</summary>
     /// <exception cref="Content.Levels.LevelFileException">A level file is broken.</exception>
     public ReplaySession(Replay replay, bool headless, bool echoLog = true)
     {
         Replay = replay;
-        serviceFolder = Path.Combine(Path.GetTempPath(), "stackway-replay-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(serviceFolder);
+        serviceFolder = ScratchFolder.Create("stackway-replay-");
         Host = new GameHost(new HostOptions { Headless = headless, EchoLog = echoLog });
         Host.MakeCurrent();
         GameLayers.Define(Host);
-        GameServices.Install(Host, serviceFolder, "fill");
+        GameServices.Install(Host, serviceFolder.Path, "fill");
         SceneCatalog.Register(Host);
         Recorder = RunRecorder.Attach(Host, new ReplayPlayer(Host, replay));
     }
@@ -76,13 +75,6 @@ public sealed class ReplaySession : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        try
-        {
-            Directory.Delete(serviceFolder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A temporary folder left behind is harmless.
-        }
+        serviceFolder.Dispose();
     }
 }

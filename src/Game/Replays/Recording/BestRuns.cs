@@ -19,11 +19,17 @@ public sealed class BestRuns
     private readonly GameHost host;
     private readonly Dictionary<int, Replay?> known = new();
     private Task writing = Task.CompletedTask;
+    private bool usable = true;
 
+    /// <remarks>
+    /// The data folder is this process's alone (its lock is held), so temporaries in the replays folder are a killed
+    /// write's; they are removed. A link, file or anything else in the folder's place is moved aside, never followed.
+    /// </remarks>
     public BestRuns(GameHost host, string dataDirectory)
     {
         this.host = host;
         Folder = Path.Combine(dataDirectory, FolderName);
+        TidyFolder();
     }
 
     /// <summary>Where the files live.</summary>
@@ -51,7 +57,7 @@ public sealed class BestRuns
     /// <returns>True when it became the best.</returns>
     public bool Offer(Replay replay)
     {
-        if (replay.Result.Outcome != RunOutcome.Finished)
+        if (replay.Result.Outcome != RunOutcome.Finished || !usable)
             return false;
         int scene = replay.Scene;
         if (Best(scene) is { } best && best.Result.LevelScore >= replay.Result.LevelScore)
@@ -79,10 +85,38 @@ public sealed class BestRuns
     /// <summary>Waits for the files being written (at shutdown, and in tests).</summary>
     public void Flush() => writing.Wait();
 
+    private void TidyFolder()
+    {
+        var kind = AtomicFile.KindOf(Folder, out _);
+        if (kind == FileKind.Folder)
+            RemoveStaleTemporaries();
+        else if (kind != FileKind.Missing)
+        {
+            string what = kind == FileKind.Link ? "is a link, which is never followed" : "is not a folder";
+            string done = AtomicFile.SetAside(Folder, Folder + ".bad");
+            usable = AtomicFile.KindOf(Folder, out _) == FileKind.Missing;
+            host.Log.Warning($"replay: {Folder} {what}; {done}{(usable ? "" : "; best runs are not kept this session")}");
+        }
+    }
+
+    private void RemoveStaleTemporaries()
+    {
+        try
+        {
+            foreach (string stale in Directory.EnumerateFiles(Folder, $"level*{ReplayFile.Extension}.*.tmp"))
+                if (AtomicFile.KindOf(stale, out _) is FileKind.Regular or FileKind.Link)
+                    File.Delete(stale);
+        }
+        catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
+        {
+            // Leftovers that cannot go now harm nothing; the next start tries again.
+        }
+    }
+
     private Replay? Load(int scene)
     {
         string path = PathOf(scene);
-        if (AtomicFile.KindOf(path, out _) == FileKind.Missing)
+        if (!usable || AtomicFile.KindOf(path, out _) == FileKind.Missing)
             return null;
         try
         {

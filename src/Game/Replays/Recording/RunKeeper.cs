@@ -37,6 +37,8 @@ public sealed class RunKeeper
     public static RunKeeper Attach(GameHost host, string dataDirectory, string? recordPath)
     {
         var recorder = RunRecorder.Attach(host);
+        if (recordPath is not null)
+            AtomicFile.RemoveDeadTemporaries(recordPath);
         return new RunKeeper(host, recorder, new BestRuns(host, dataDirectory), recordPath);
     }
 

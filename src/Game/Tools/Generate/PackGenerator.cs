@@ -30,21 +30,14 @@ public static class PackGenerator
             PrintableText.WriteLine(progress.Writer, $"--out {folder}: cannot be made ({e.Message})");
             return 2;
         }
-        string work = Path.Combine(Path.GetTempPath(), $"stackway-generate-{Guid.NewGuid():N}");
-        try
-        {
-            int made = WorkProgress.Run(output, progress, count, "generating levels",
-                bar => new PackRun(bar, PackPlanner.Plan(seed, count), work, folder).Run());
-            PrintableText.WriteLine(output, made == count
-                ? $"wrote {count} level{(count == 1 ? "" : "s")} to {folder} (seed {seed})"
-                : $"wrote {made} of {count} levels to {folder} (seed {seed})");
-            return made == count ? 0 : 1;
-        }
-        finally
-        {
-            if (Directory.Exists(work))
-                Directory.Delete(work, recursive: true);
-        }
+        // Where the candidates are played; what a killed run left there goes at the next run.
+        using var work = ScratchFolder.Create("stackway-generate-");
+        int made = WorkProgress.Run(output, progress, count, "generating levels",
+            bar => new PackRun(bar, PackPlanner.Plan(seed, count), work.Path, folder).Run());
+        PrintableText.WriteLine(output, made == count
+            ? $"wrote {count} level{(count == 1 ? "" : "s")} to {folder} (seed {seed})"
+            : $"wrote {made} of {count} levels to {folder} (seed {seed})");
+        return made == count ? 0 : 1;
     }
 
     /// <summary>

@@ -32,19 +32,11 @@ public static class MixRecording
     /// <summary>Records <paramref name="level"/> into the WAV file <paramref name="wavPath"/> and prints one line about it.</summary>
     public static int Run(int level, string wavPath, TextWriter output)
     {
-        string dataDirectory = Path.Combine(Path.GetTempPath(), $"stackway-mix-{Guid.NewGuid():N}");
-        try
-        {
-            var (mix, result) = Record(level, dataDirectory);
-            mix.WriteWav(wavPath);
-            output.WriteLine(Describe(level, mix, result));
-            return 0;
-        }
-        finally
-        {
-            if (Directory.Exists(dataDirectory))
-                Directory.Delete(dataDirectory, recursive: true);
-        }
+        using var dataDirectory = ScratchFolder.Create("stackway-mix-");
+        var (mix, result) = Record(level, dataDirectory.Path);
+        mix.WriteWav(wavPath);
+        output.WriteLine(Describe(level, mix, result));
+        return 0;
     }
 
     /// <summary>One line: the run, the output peak, the bare sum's peak and the samples at full scale.</summary>

@@ -1,3 +1,4 @@
+using Stackway.Engine;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Tools.Autoplay;
 using Stackway.Game.Tools.Progress;
@@ -137,29 +138,22 @@ public static class HumanValidator
     {
         var outcomes = new HumanAttempt[styles.Count * played.Count * attempts];
         var order = Enumerable.Range(0, played.Count).OrderByDescending(l => Length(levels[played[l] - 1])).ToArray();
-        string root = Path.Combine(Path.GetTempPath(), $"stackway-human-{Guid.NewGuid():N}");
-        try
+        using var root = ScratchFolder.Create("stackway-human-");
+        // Each worker takes the next attempt in that order, so the order holds however the loop splits the range.
+        int next = -1;
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
+        Parallel.For(0, outcomes.Length, options, _ =>
         {
-            // Each worker takes the next attempt in that order, so the order holds however the loop splits the range.
-            int next = -1;
-            var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
-            Parallel.For(0, outcomes.Length, options, _ =>
-            {
-                int i = Interlocked.Increment(ref next);
-                int l = order[i / (attempts * styles.Count)];
-                int rest = i % (attempts * styles.Count);
-                int attempt = rest / styles.Count, s = rest % styles.Count;
-                int level = played[l];
-                string folder = Path.Combine(root, $"{styles[s].Name}-level{level:00}-{attempt:0000}");
-                outcomes[(s * played.Count + l) * attempts + attempt] = PlayFresh(levels, level, attempt, seed, folder, styles[s]);
-                TryDelete(folder);
-                onAttempt?.Invoke(styles[s], level);
-            });
-        }
-        finally
-        {
-            TryDelete(root);
-        }
+            int i = Interlocked.Increment(ref next);
+            int l = order[i / (attempts * styles.Count)];
+            int rest = i % (attempts * styles.Count);
+            int attempt = rest / styles.Count, s = rest % styles.Count;
+            int level = played[l];
+            string folder = Path.Combine(root.Path, $"{styles[s].Name}-level{level:00}-{attempt:0000}");
+            outcomes[(s * played.Count + l) * attempts + attempt] = PlayFresh(levels, level, attempt, seed, folder, styles[s]);
+            TryDelete(folder);
+            onAttempt?.Invoke(styles[s], level);
+        });
         return outcomes;
     }
 

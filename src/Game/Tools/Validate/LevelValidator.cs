@@ -1,3 +1,4 @@
+using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Startup.Launch;
@@ -39,18 +40,11 @@ public static class LevelValidator
     /// <summary>Plays every level of <paramref name="levels"/> and reports each; returns the exit code.</summary>
     public static int Run(TextWriter output, ProgressTarget progress, IReadOnlyList<LevelData> levels)
     {
-        string root = Path.Combine(Path.GetTempPath(), $"stackway-validate-{Guid.NewGuid():N}");
+        using var root = ScratchFolder.Create("stackway-validate-");
         int count = levels.Count;
-        try
-        {
-            int failed = WorkProgress.Run(output, progress, count, "validating levels", bar => PlayAll(bar, levels, root));
-            output.WriteLine(failed == 0 ? $"all {count} levels finished" : $"{failed} of {count} levels cannot be finished");
-            return failed == 0 ? 0 : 1;
-        }
-        finally
-        {
-            TryDelete(root);
-        }
+        int failed = WorkProgress.Run(output, progress, count, "validating levels", bar => PlayAll(bar, levels, root.Path));
+        output.WriteLine(failed == 0 ? $"all {count} levels finished" : $"{failed} of {count} levels cannot be finished");
+        return failed == 0 ? 0 : 1;
     }
 
     private static int PlayAll(IWorkProgress bar, IReadOnlyList<LevelData> levels, string root)
@@ -97,18 +91,5 @@ public static class LevelValidator
     {
         using var run = new LevelPlaythrough(level, dataDirectory, levels);
         return run.Play();
-    }
-
-    private static void TryDelete(string folder)
-    {
-        try
-        {
-            if (Directory.Exists(folder))
-                Directory.Delete(folder, recursive: true);
-        }
-        catch (IOException)
-        {
-            // A temporary folder left behind is harmless; the report matters more.
-        }
     }
 }

@@ -135,4 +135,35 @@ public sealed class LevelPackTests : IDisposable
 
         Assert.Equal(new string('a', 64), name);
     }
+
+    [Theory]
+    [InlineData("nothing yet", null)]
+    [InlineData("folders", null)]
+    [InlineData("packs is a link", "packs is a link, which is never followed")]
+    [InlineData("packs/NAME is a link", "packs/Test_Pack is a link, which is never followed")]
+    [InlineData("packs/NAME is a file", "packs/Test_Pack is not a folder")]
+    public void APacksDataFolderIsNeverReachedThroughALink(string planted, string? problem)
+    {
+        string root = Path.Combine(pack.Root, "data"), elsewhere = Path.Combine(pack.Root, "elsewhere");
+        string packs = Path.Combine(root, "packs"), own = Path.Combine(packs, "Test_Pack");
+        Directory.CreateDirectory(elsewhere);
+        Directory.CreateDirectory(root);
+        if (planted == "packs is a link")
+            Directory.CreateSymbolicLink(packs, elsewhere);
+        else if (planted != "nothing yet")
+            Directory.CreateDirectory(packs);
+        if (planted == "folders")
+            Directory.CreateDirectory(own);
+        else if (planted == "packs/NAME is a link")
+            Directory.CreateSymbolicLink(own, elsewhere);
+        else if (planted == "packs/NAME is a file")
+            File.WriteAllText(own, "");
+
+        string? said = PackDataFolder.Problem(root, pack.Folder);
+
+        if (problem is null)
+            Assert.Null(said);
+        else
+            Assert.Contains(Path.Combine(root, problem), said);
+    }
 }

@@ -1,0 +1,100 @@
+using Microsoft.Win32.SafeHandles;
+
+namespace Stackway.Engine;
+
+/// <summary>
+/// A folder in the system's temporary folder that one run works in and removes when it is done. While in use it holds
+/// a lock on a file inside it, so a folder that a killed run left behind is told from one a live run is using: making
+/// a new one first removes the folders of the same kind that no process holds (a link or a folder without the lock
+/// file is never touched).
+/// </summary>
+public sealed class ScratchFolder : IDisposable
+{
+    /// <summary>The file inside whose lock marks the folder as in use.</summary>
+    public const string LockName = ".stackway-scratch.lock";
+
+    private readonly SafeFileHandle? held;
+
+    private ScratchFolder(string path, SafeFileHandle? held)
+    {
+        Path = path;
+        this.held = held;
+    }
+
+    /// <summary>The folder.</summary>
+    public string Path { get; }
+
+    /// <summary>
+    /// Removes what killed runs left of <paramref name="prefix"/>, then makes a new folder named with it, in
+    /// <paramref name="parent"/> or else the system's temporary folder.
+    /// </summary>
+    /// <exception cref="IOException">The folder cannot be made.</exception>
+    public static ScratchFolder Create(string prefix, string? parent = null)
+    {
+        parent ??= System.IO.Path.GetTempPath();
+        RemoveStale(prefix, parent);
+        string path = System.IO.Path.Combine(parent, $"{prefix}{Environment.ProcessId}-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(path);
+        if (!LinuxFiles.Supported)
+            return new ScratchFolder(path, null);
+        // Locked under another name first, so a sweep never finds the lock file before it is held.
+        string unnamed = System.IO.Path.Combine(path, $".stackway-scratch-{Guid.NewGuid():N}");
+        var handle = LinuxFiles.OpenLock(unnamed);
+        LinuxFiles.TryLock(handle);
+        File.Move(unnamed, System.IO.Path.Combine(path, LockName));
+        return new ScratchFolder(path, handle);
+    }
+
+    /// <summary>Deletes the folders of <paramref name="prefix"/> in <paramref name="parent"/> whose lock no process holds; returns how many.</summary>
+    public static int RemoveStale(string prefix, string parent)
+    {
+        if (!LinuxFiles.Supported)
+            return 0;
+        int removed = 0;
+        try
+        {
+            foreach (string folder in Directory.EnumerateDirectories(parent, prefix + "*"))
+                if (TryRemoveStale(folder))
+                    removed++;
+        }
+        catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
+        {
+            // A temporary folder that cannot be listed keeps its leftovers; they harm nothing.
+        }
+        return removed;
+    }
+
+    /// <summary>Removes the folder, then lets go of its lock.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            if (Directory.Exists(Path))
+                Directory.Delete(Path, recursive: true);
+        }
+        catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
+        {
+            // Left behind, it is removed by the next run of its kind.
+        }
+        held?.Dispose();
+    }
+
+    private static bool TryRemoveStale(string folder)
+    {
+        try
+        {
+            string lockPath = System.IO.Path.Combine(folder, LockName);
+            if (AtomicFile.KindOf(folder, out _) != FileKind.Folder || AtomicFile.KindOf(lockPath, out _) != FileKind.Regular)
+                return false;
+            using var handle = LinuxFiles.OpenLock(lockPath);
+            if (!LinuxFiles.TryLock(handle))
+                return false;
+            Directory.Delete(folder, recursive: true);
+            return true;
+        }
+        catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
+        {
+            return false;
+        }
+    }
+}
