@@ -51,11 +51,12 @@ public static class Program
         var replay = new Option<string?>("--replay") { Description = "Play the run recorded in FILE back (headless as fast as it can, or in the window)" };
         var recordMix = new Option<string?>("--record-mix") { Description = "Headless: the bot plays --level N (default 1) and the game's sound is saved to this WAV file" };
         var renderSounds = new Option<string?>("--render-sounds") { Description = "Save every game sound as a WAV file in this folder, for listening" };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Save the game's icon as a 256 x 256 PNG file and exit" };
         var verbose = new Option<bool>("--verbose") { Description = "Print the services' stand-in lines (adverts, analytics, game services) too" };
 
         var root = new RootCommand("Stackway: a 3D runner that bridges water with the blocks on its back")
         {
-            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, player, attempts, ads, showcase, testCourse, record, replay, recordMix, renderSounds, levels, generate, seed, output, verbose,
+            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, player, attempts, ads, showcase, testCourse, record, replay, recordMix, renderSounds, writeIcon, levels, generate, seed, output, verbose,
         };
         root.SetAction(result => GameLauncher.Run(new GameOptions
         {
@@ -76,6 +77,7 @@ public static class Program
             Replay = result.GetValue(replay),
             RecordMix = result.GetValue(recordMix),
             RenderSounds = result.GetValue(renderSounds),
+            WriteIcon = result.GetValue(writeIcon),
             Levels = result.GetValue(levels),
             GenerateLevels = result.GetValue(generate),
             Seed = (int?)result.GetValue(seed) ?? 1,

@@ -12,6 +12,17 @@ public sealed class FrameImage
         Pixels = pixels;
     }
 
+    /// <summary>An image of <paramref name="width"/> by <paramref name="height"/> pixels drawn in code: RGBA bytes, top row first.</summary>
+    public static FrameImage FromPixels(int width, int height, byte[] pixels)
+    {
+        ArgumentNullException.ThrowIfNull(pixels);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(width);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(height);
+        if (pixels.Length != width * height * 4)
+            throw new ArgumentException($"a {width} x {height} image has {width * height * 4} bytes, found {pixels.Length}", nameof(pixels));
+        return new FrameImage(width, height, pixels);
+    }
+
     /// <summary>Width in pixels.</summary>
     public int Width { get; }
 
@@ -37,11 +48,20 @@ public sealed class FrameImage
         var folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
+        // No window may be open yet (an icon written on its own): keep raylib's file notes off the console.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         fixed (byte* data = Pixels)
         {
             var image = new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
             if (!Raylib.ExportImage(image, full))
                 throw new IOException($"could not write the screenshot {full}");
         }
+    }
+
+    /// <summary>Gives the image to raylib for the time of <paramref name="use"/>, without a copy.</summary>
+    internal unsafe void WithRaylibImage(Action<Raylib_cs.Image> use)
+    {
+        fixed (byte* data = Pixels)
+            use(new Raylib_cs.Image { Data = data, Width = Width, Height = Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
     }
 }

@@ -49,6 +49,8 @@ public sealed class GameWindow : IDisposable
         StartupTrace.Mark("window created");
         if (!Raylib.IsWindowReady())
             throw new InvalidOperationException("the window could not be opened (no OpenGL 3.3 driver?)");
+        // The desktop copies the pixels, so the image need not outlive the call.
+        options.Icon?.WithRaylibImage(Raylib.SetWindowIcon);
         open = this;
         Raylib.SetExitKey(KeyboardKey.Null);
         // The loop waits for the next frame itself, polling input meanwhile.

@@ -12,6 +12,9 @@ public sealed record WindowOptions
     /// <summary>The window title.</summary>
     public string Title { get; init; } = "Stackway";
 
+    /// <summary>The picture the desktop shows for the window (its title bar, the task bar), or none.</summary>
+    public FrameImage? Icon { get; init; }
+
     /// <summary>Opens the window without showing it (tests under a virtual display).</summary>
     public bool Hidden { get; init; }
 

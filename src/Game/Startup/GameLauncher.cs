@@ -26,6 +26,8 @@ internal static class GameLauncher
             return ValidateForPeople(options);
         if (options.ValidateLevels)
             return Validate(options);
+        if (options.WriteIcon is { } iconPath)
+            return GameIcon.Write(iconPath, Console.Error);
         if (options.RenderSounds is { } soundFolder)
             return SoundRendering.Run(soundFolder, Console.Out);
         if (options.RecordMix is { } mixPath)
@@ -78,7 +80,7 @@ internal static class GameLauncher
         {
             // Hidden until the levels are sound, so a broken level file stops the start before any window shows. Its
             // own warnings (a missing font) go to stderr like the host's.
-            window = new GameWindow(new WindowOptions { Hidden = true }, new EngineLog());
+            window = new GameWindow(new WindowOptions { Hidden = true, Icon = GameIcon.ForWindow() }, new EngineLog());
         }
         catch
         {

@@ -22,6 +22,7 @@ internal sealed record GameOptions
     public string? Replay { get; init; }
     public string? RecordMix { get; init; }
     public string? RenderSounds { get; init; }
+    public string? WriteIcon { get; init; }
     public string? Levels { get; init; }
     public int? GenerateLevels { get; init; }
     public int Seed { get; init; } = 1;

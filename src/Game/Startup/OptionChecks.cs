@@ -13,6 +13,7 @@ internal static class OptionChecks
         DataDir,
         Screenshot,
         RenderSounds,
+        WriteIcon,
         RecordMix,
         Replay,
         Record,
@@ -88,6 +89,9 @@ internal static class OptionChecks
             return "--screenshot needs the window (no --headless) and --frames N or --seconds S";
         return ScreenshotPath.Problem(path);
     }
+
+    private static string? WriteIcon(GameOptions options) =>
+        options.WriteIcon is { } path ? ScreenshotPath.Problem(path, "--write-icon") : null;
 
     private static string? RenderSounds(GameOptions options)
     {

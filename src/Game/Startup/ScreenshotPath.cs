@@ -2,29 +2,29 @@ using Stackway.Engine;
 
 namespace Stackway.Game.Startup;
 
-/// <summary>Checks, before the game starts, that --screenshot names a PNG file the game may write.</summary>
+/// <summary>Checks, before the game starts, that --screenshot (or --write-icon) names a PNG file the game may write.</summary>
 internal static class ScreenshotPath
 {
     /// <summary>What is wrong with <paramref name="path"/>, or null. Creates nothing.</summary>
-    public static string? Problem(string path)
+    public static string? Problem(string path, string option = "--screenshot")
     {
         if (string.IsNullOrWhiteSpace(path))
-            return "--screenshot must name a .png file, found empty text";
+            return $"{option} must name a .png file, found empty text";
         string shown = OptionParsers.Quoted(path);
         if (Directory.Exists(path) || path.EndsWith(Path.DirectorySeparatorChar) || path.EndsWith(Path.AltDirectorySeparatorChar))
-            return $"--screenshot must name a file, but {shown} is a folder";
+            return $"{option} must name a file, but {shown} is a folder";
         if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
-            return $"--screenshot must name a .png file, found {shown}";
+            return $"{option} must name a .png file, found {shown}";
         string full = Path.GetFullPath(path);
         var kind = AtomicFile.KindOf(full, out _);
         if (kind is not (FileKind.Missing or FileKind.Regular))
-            return $"--screenshot must name a regular file, but {shown} {AtomicFile.NotRegular(kind)}";
+            return $"{option} must name a regular file, but {shown} {AtomicFile.NotRegular(kind)}";
         if (kind == FileKind.Regular)
-            return CanOpenForWriting(full) ? null : $"--screenshot cannot write {shown}: the file is not writable";
+            return CanOpenForWriting(full) ? null : $"{option} cannot write {shown}: the file is not writable";
         string? folder = NearestExistingFolder(Path.GetDirectoryName(full));
         if (folder is null)
-            return $"--screenshot cannot write {shown}: no folder on its path exists";
-        return AtomicFile.CanCreateIn(folder) ? null : $"--screenshot cannot write {shown}: the folder {folder} is not writable";
+            return $"{option} cannot write {shown}: no folder on its path exists";
+        return AtomicFile.CanCreateIn(folder) ? null : $"{option} cannot write {shown}: the folder {folder} is not writable";
     }
 
     private static string? NearestExistingFolder(string? folder)

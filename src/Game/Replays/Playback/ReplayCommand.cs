@@ -60,7 +60,7 @@ internal static class ReplayCommand
 
     private static RunResult? PlayInWindow(ReplaySession session, WindowRun windowRun)
     {
-        using var window = new GameWindow(new WindowOptions(), session.Host.Log);
+        using var window = new GameWindow(new WindowOptions { Icon = Startup.GameIcon.ForWindow() }, session.Host.Log);
         window.PollInput(session.Host);
         session.Start();
         session.Host.AddSystem(new QuitAfterRun(session.Host, session.Recorder, WindowLingerSeconds));
