@@ -87,8 +87,8 @@ public sealed class AudioSource : Component, ISlotted
     /// <summary>True while a delayed start is still waiting (<see cref="IsPlaying"/> is true too).</summary>
     public bool IsScheduled => playing && waiting;
 
-    /// <summary>Seconds into the clip; 0 while waiting or stopped.</summary>
-    public float Time => time;
+    /// <summary>Seconds into the clip; 0 while waiting or stopped. A source's own time, in place of the host's clocks.</summary>
+    public new float Time => time;
 
     /// <summary>The volume that reaches the device: 0 when muted, else <see cref="Volume"/> times the master volume.</summary>
     public float EffectiveVolume => mute ? 0f : volume * (Host.FindSystem<AudioSystem>()?.MasterVolume ?? 1f);

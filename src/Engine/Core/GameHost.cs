@@ -25,6 +25,7 @@ public sealed partial class GameHost : IDisposable
         current = this;
         Log = new EngineLog { EchoToStderr = Options.EchoLog, EchoLevel = Options.EchoDetail ? LogLevel.Detail : LogLevel.Info };
         Time = new TimeState();
+        Clocks = new HostTime(Time);
         Input = new InputState();
         Layers = new LayerTable();
         Resources = new ResourceRegistry();
@@ -88,6 +89,9 @@ public sealed partial class GameHost : IDisposable
     public HostOptions Options { get; }
     public EngineLog Log { get; }
     public TimeState Time { get; }
+
+    /// <summary><see cref="Time"/> as the static <see cref="Engine.Time"/> shows it, for components.</summary>
+    public HostTime Clocks { get; }
     public InputState Input { get; }
     public LayerTable Layers { get; }
     public ResourceRegistry Resources { get; }

@@ -37,6 +37,21 @@ public abstract class Component : EngineObject
         hooks = HookMask.Of(GetType());
     }
 
+    /// <summary>
+    /// The preference store of the host this component lives in. Inside a component, <c>Prefs.GetInt(...)</c> binds to
+    /// this before the static <see cref="Engine.Prefs"/>, which reads whichever host is current on the thread.
+    /// </summary>
+    protected PreferenceStore Prefs => Host.Prefs;
+
+    /// <summary>The clocks of the host this component lives in, with the members of the static <see cref="Engine.Time"/>.</summary>
+    protected HostTime Time => Host.Clocks;
+
+    /// <summary>The physics world of the host this component lives in, with the members of the static <see cref="Engine.Physics"/>.</summary>
+    protected PhysicsWorld Physics => Host.GetSystem<PhysicsWorld>();
+
+    /// <summary>The log of the host this component lives in, with the members of the static <see cref="Engine.Log"/>.</summary>
+    protected EngineLog Log => Host.Log;
+
     /// <summary>The scene object this component is attached to.</summary>
     public SceneObject Object { get; private set; } = null!;
 

@@ -60,18 +60,19 @@ public static class RunKeys
     public const float StartSpeed = 4.5f;
 
     /// <summary>
-    /// Writes the keys that start a run, in the order the Play button writes them. "Dead" is cleared too: a finish and a
+    /// Writes the keys that start a run on <paramref name="host"/>, in the order the Play button writes them. "Dead" is cleared too: a finish and a
     /// loss in the same step leave it set, and the new run must not open the game-over panel.
     /// </summary>
-    public static void BeginRun()
+    public static void BeginRun(GameHost host)
     {
         // Every run draws its random choices from a fresh seed, which a recording keeps.
-        GameHost.Current.Random.Reseed();
-        Prefs.SetInt(IsStart, 1);
-        Prefs.SetFloat(Speed, StartSpeed);
-        Prefs.SetInt(XScore, 0);
-        Prefs.SetInt(LevelComplete, 0);
-        Prefs.SetInt(SpawnOn, 1);
-        Prefs.SetInt(Dead, 0);
+        host.Random.Reseed();
+        var prefs = host.Prefs;
+        prefs.SetInt(IsStart, 1);
+        prefs.SetFloat(Speed, StartSpeed);
+        prefs.SetInt(XScore, 0);
+        prefs.SetInt(LevelComplete, 0);
+        prefs.SetInt(SpawnOn, 1);
+        prefs.SetInt(Dead, 0);
     }
 }

@@ -20,26 +20,26 @@ internal sealed class LevelProgress
     public int GamesPlayed => gamesPlayed;
 
     /// <summary>Takes the level from the "levelId" key, on the first frame.</summary>
-    public void Read()
+    public void Read(PreferenceStore prefs)
     {
-        levelId = Prefs.GetInt(RunKeys.LevelId);
-        nextLevel = Prefs.GetInt(RunKeys.LevelId) + 1;
+        levelId = prefs.GetInt(RunKeys.LevelId);
+        nextLevel = prefs.GetInt(RunKeys.LevelId) + 1;
     }
 
     /// <summary>A completed level: the key's level, one on unless <paramref name="pinned"/>, written back in both cases.</summary>
-    public void Advance(bool pinned)
+    public void Advance(PreferenceStore prefs, bool pinned)
     {
-        levelId = Prefs.GetInt(RunKeys.LevelId);
+        levelId = prefs.GetInt(RunKeys.LevelId);
         if (!pinned)
             levelId++;
-        Prefs.SetInt(RunKeys.LevelId, levelId);
+        prefs.SetInt(RunKeys.LevelId, levelId);
         nextLevel = levelId + 1;
     }
 
     /// <summary>Counts one more finished run, in the "gamesPlayed" key.</summary>
-    public void CountFinishedRun()
+    public void CountFinishedRun(PreferenceStore prefs)
     {
-        gamesPlayed = Prefs.GetInt(RunKeys.GamesPlayed) + 1;
-        Prefs.SetInt(RunKeys.GamesPlayed, gamesPlayed);
+        gamesPlayed = prefs.GetInt(RunKeys.GamesPlayed) + 1;
+        prefs.SetInt(RunKeys.GamesPlayed, gamesPlayed);
     }
 }

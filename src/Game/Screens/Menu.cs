@@ -88,7 +88,7 @@ public partial class Menu : MonoSingletonDontDestory<Menu>
 
     protected override void OnFirstFrame()
     {
-        progress.Read();
+        progress.Read(Prefs);
         AudioListener.Volume = 1f;
         OnChangeGoldInfo();
         GameAdsHelper.Instance?.Init();

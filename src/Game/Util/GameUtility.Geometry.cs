@@ -392,6 +392,7 @@ public static partial class GameUtility
     {
         if (heroTransform is null)
             return null;
+        var physics = heroTransform.Object.Host.GetSystem<PhysicsWorld>();
         var arcs = new List<(int Start, int End)>();
         int start = -1;
         var origin = heroTransform.Position + Vector3.UnitY;
@@ -401,7 +402,7 @@ public static partial class GameUtility
             // Probing along yaw + i: cos/sin of the angle a quarter turn back give (sin, cos) of the yaw itself.
             float theta = (yaw + i + 270f) % 360f * DegToRad;
             var direction = new Vector3(MathF.Cos(theta), 0f, -MathF.Sin(theta));
-            bool hit = Physics.Raycast(origin, direction, out _, radius, mask);
+            bool hit = physics.Raycast(origin, direction, out _, radius, mask);
             if (start != -1 && hit)
             {
                 arcs.Add((start, i));

@@ -53,7 +53,7 @@ internal sealed class RunFixture : IDisposable
     /// <summary>What the Play button writes.</summary>
     public void StartRun()
     {
-        RunKeys.BeginRun();
+        RunKeys.BeginRun(Host);
     }
 
     public void Hold() => Host.Input.HoldTouch();

@@ -103,16 +103,16 @@ public class DeadPlatform : Component
     {
         // The surface gives way so the character sinks.
         Object.SetActive(false);
-        LoseToWater();
+        LoseToWater(Prefs);
     }
 
     /// <summary>
     /// The loss of a character that went into the water: "Deads" beyond any life limit, and the camera lets it go.
     /// Also the loss of a character that fell below the course (<see cref="CourseFloor"/>).
     /// </summary>
-    public static void LoseToWater()
+    public static void LoseToWater(PreferenceStore prefs)
     {
-        Prefs.SetInt(RunKeys.Deads, WaterDeads);
+        prefs.SetInt(RunKeys.Deads, WaterDeads);
         if (CameraFollow.IsValid())
             CameraFollow.Instance!.OnPlayerDropKilled();
     }

@@ -50,7 +50,7 @@ public abstract class MonoSingleton<[DynamicallyAccessedMembers(DynamicallyAcces
                     {
                         _instance = found[0];
                         if (found.Count > 1)
-                            Log.Error("There is more than one " + typeof(T).Name + " in the scene.");
+                            _instance.Host.Log.Error("There is more than one " + typeof(T).Name + " in the scene.");
                     }
                     if (_instance is null)
                     {

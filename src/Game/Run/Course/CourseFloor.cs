@@ -23,6 +23,6 @@ public class CourseFloor : Component
             character = SceneObject.FindWithTag(CharacterTemplates.PlayerTag);
         if (character is null || character.Node.Position.Y >= floorY || Prefs.GetInt(RunKeys.Deads) >= DeadPlatform.WaterDeads)
             return;
-        DeadPlatform.LoseToWater();
+        DeadPlatform.LoseToWater(Prefs);
     }
 }

@@ -14,12 +14,15 @@ namespace Stackway.Game.Screens.GameOver;
 /// </summary>
 internal sealed class GameOverScreen(Menu menu, LevelProgress progress)
 {
+    // The menu's host, not whichever is current on the thread.
+    private PreferenceStore Prefs => menu.Host.Prefs;
+
     /// <summary>The run was lost: the panel replaces the in-game one; the music does not change.</summary>
     public void Show()
     {
         menu.InGame?.SetActive(false);
         menu.GameOver?.SetActive(true);
-        progress.CountFinishedRun();
+        progress.CountFinishedRun(Prefs);
         Prefs.SetInt(RunKeys.Dead, 0);
         Prefs.SetInt(RunKeys.Deads, 0);
         if (menu.haveAudioForLose)

@@ -13,6 +13,9 @@ namespace Stackway.Game.Screens.Hud;
 /// </summary>
 internal sealed class HudScreen(Menu menu)
 {
+    // The menu's host, not whichever is current on the thread.
+    private HostTime Time => menu.Host.Clocks;
+
     /// <summary>Floating labels made ahead: more than are ever in flight at once, 0.12 s apart.</summary>
     public const int FloatingTextStock = 8;
 

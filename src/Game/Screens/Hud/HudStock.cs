@@ -15,6 +15,9 @@ namespace Stackway.Game.Screens.Hud;
 /// </summary>
 internal sealed class HudStock(Menu menu, HudScreen hud)
 {
+    // The menu's host, not whichever is current on the thread.
+    private PreferenceStore Prefs => menu.Host.Prefs;
+
     /// <summary>Most score texts made at one level's start; a longer run makes the rest as it reaches them.</summary>
     private const int ScoreTextStock = 1024;
 
@@ -42,7 +45,7 @@ internal sealed class HudStock(Menu menu, HudScreen hud)
     }
 
     /// <summary>Every score up to the most the level gives: each block laid and each block picked up scores.</summary>
-    private static void PrepareScoreTexts()
+    private void PrepareScoreTexts()
     {
         if (GameConfigManager.Instance is not { } config)
             return;

@@ -12,6 +12,9 @@ namespace Stackway.Game.Screens.LevelComplete;
 /// </summary>
 internal sealed class LevelCompleteScreen(Menu menu, LevelProgress progress, RewardSequence rewards)
 {
+    // The menu's host, not whichever is current on the thread.
+    private PreferenceStore Prefs => menu.Host.Prefs;
+
     private const string ParticleObjectName = "Particle";
 
     /// <summary>The run reached the finish: the panel replaces the in-game one and the level advances.</summary>
@@ -23,8 +26,8 @@ internal sealed class LevelCompleteScreen(Menu menu, LevelProgress progress, Rew
         menu.InGame?.SetActive(false);
         menu.LevelComplete?.SetActive(true);
 
-        progress.Advance(pinned: menu.StartUpScript is { TestingMode: true });
-        progress.CountFinishedRun();
+        progress.Advance(Prefs, pinned: menu.StartUpScript is { TestingMode: true });
+        progress.CountFinishedRun(Prefs);
 
         if (menu.TxtNowLevelComplete is not null)
             menu.TxtNowLevelComplete.Text = GameUtility.GetCommaThreeDigits(progress.LevelId);

@@ -16,6 +16,10 @@ namespace Stackway.Game.Screens.LevelComplete;
 /// </summary>
 internal sealed class RewardSequence(Menu menu)
 {
+    // The menu's host, not whichever is current on the thread.
+    private PreferenceStore Prefs => menu.Host.Prefs;
+    private EngineLog Log => menu.Host.Log;
+
     /// <summary>The interstitial cadence flag of the plain reward: 0 (or missing) pays at once, 1 shows an interstitial first.</summary>
     public const string AdsCadenceKey = "s19AdsIts";
 
@@ -105,7 +109,7 @@ internal sealed class RewardSequence(Menu menu)
     }
 
     /// <summary>Flips the cadence flag and says whether this plain reward comes after an interstitial.</summary>
-    private static bool NextPlainRewardNeedsAd()
+    private bool NextPlainRewardNeedsAd()
     {
         bool needsAd = Prefs.GetInt(AdsCadenceKey) != 0;
         Prefs.SetInt(AdsCadenceKey, needsAd ? 0 : 1);

@@ -14,12 +14,15 @@ namespace Stackway.Game.Screens.Lobby;
 /// </summary>
 internal sealed class LobbyScreen(Menu menu, CharacterShop shop, SettingsScreen settings)
 {
+    // The menu's host, not whichever is current on the thread.
+    private EngineLog Log => menu.Host.Log;
+
     /// <summary>Starts a run: the in-game panel, the run-state keys, the settings closed and the in-run music.</summary>
     public void Play()
     {
         menu.StartMenu?.SetActive(false);
         menu.InGame?.SetActive(true);
-        RunKeys.BeginRun();
+        RunKeys.BeginRun(menu.Host);
         settings.Close();
         RunStartSounds.Play();
     }
@@ -44,7 +47,7 @@ internal sealed class LobbyScreen(Menu menu, CharacterShop shop, SettingsScreen 
             menu.OnClickPrevPlayer();
     }
 
-    private static void PlaceSelectedPlayer()
+    private void PlaceSelectedPlayer()
     {
         int i = GameDataManager.Instance.GetCurrSelectPlayer();
         var old = SceneObject.FindWithTag(CharacterTemplates.PlayerTag);

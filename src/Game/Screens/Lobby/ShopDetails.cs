@@ -13,6 +13,9 @@ namespace Stackway.Game.Screens.Lobby;
 /// </summary>
 internal sealed class ShopDetails(Menu menu)
 {
+    // The menu's host, not whichever is current on the thread.
+    private PreferenceStore Prefs => menu.Host.Prefs;
+
     /// <summary>Seconds the refusal text stays up.</summary>
     public const float NotEnoughGoldSeconds = 1.5f;
 

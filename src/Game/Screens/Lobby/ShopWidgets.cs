@@ -65,7 +65,7 @@ public static class ShopWidgets
         var face = startPanel.Find(StartPanelUi.PlayButtonName);
         if (face is null)
         {
-            Log.Error($"ShopWidgets: the start panel has no \"{StartPanelUi.PlayButtonName}\" button; Play stays as it is");
+            startPanel.Object.Host.Log.Error($"ShopWidgets: the start panel has no \"{StartPanelUi.PlayButtonName}\" button; Play stays as it is");
             return null;
         }
         var holder = UiParts.Group(startPanel, StartPanelUi.PlayButtonName + "Group", active: true);

@@ -11,6 +11,10 @@ namespace Stackway.Game.Screens.Pause;
 /// </summary>
 internal sealed class PauseScreen(Menu menu)
 {
+    // The menu's host, not whichever is current on the thread.
+    private PreferenceStore Prefs => menu.Host.Prefs;
+    private HostTime Time => menu.Host.Clocks;
+
     private float timeScaleBeforePause = 1f;
 
     /// <summary>Whether the pause panel is open.</summary>

@@ -12,6 +12,10 @@ namespace Stackway.Game.Screens.Settings;
 /// </summary>
 internal sealed class SettingsScreen(Menu menu)
 {
+    // The menu's host, not whichever is current on the thread.
+    private PreferenceStore Prefs => menu.Host.Prefs;
+    private HostTime Time => menu.Host.Clocks;
+
     /// <summary>A single vibration, as long as a phone's default one.</summary>
     public const int DefaultVibrationMilliseconds = 400;
 

@@ -88,7 +88,7 @@ public sealed class SocialManager : MonoSingleton<SocialManager>
         Sdk.LoadAchievements(ProcessLoadedAchievements);
     }
 
-    private static void ProcessLoadedAchievements(IReadOnlyList<AchievementProgress> achievements)
+    private void ProcessLoadedAchievements(IReadOnlyList<AchievementProgress> achievements)
     {
         if (achievements.Count == 0)
             Log.Detail("Error: no achievements found");

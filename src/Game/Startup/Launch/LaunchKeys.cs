@@ -12,42 +12,42 @@ public static class LaunchKeys
     /// <summary>Where the character stands along the course at launch.</summary>
     public const float PlayerStartZ = -2f;
 
-    /// <summary>Writes the launch defaults; a <paramref name="pinnedLevel"/> is written over the level last.</summary>
-    public static void Write(int? pinnedLevel = null)
+    /// <summary>Writes the launch defaults into <paramref name="prefs"/>; a <paramref name="pinnedLevel"/> is written over the level last.</summary>
+    public static void Write(PreferenceStore prefs, int? pinnedLevel = null)
     {
-        bool first = Prefs.GetInt(RunKeys.DataSetted) != 1;
-        Prefs.SetInt(RunKeys.IsStart, 0);
+        bool first = prefs.GetInt(RunKeys.DataSetted) != 1;
+        prefs.SetInt(RunKeys.IsStart, 0);
         if (first)
-            WriteFirstLaunch();
+            WriteFirstLaunch(prefs);
         else
-            WriteRelaunch();
+            WriteRelaunch(prefs);
         if (pinnedLevel is { } level)
-            Prefs.SetInt(RunKeys.LevelId, level);
+            prefs.SetInt(RunKeys.LevelId, level);
     }
 
-    private static void WriteRelaunch()
+    private static void WriteRelaunch(PreferenceStore prefs)
     {
-        Prefs.SetInt(RunKeys.Direction, 0);
-        Prefs.SetInt(RunKeys.Deads, 0);
-        Prefs.SetFloat(RunKeys.PlayerX, 0f);
-        Prefs.SetFloat(RunKeys.PlayerZ, PlayerStartZ);
-        Prefs.SetInt(RunKeys.XScore, 0);
-        Prefs.SetInt(RunKeys.LevelComplete, 0);
+        prefs.SetInt(RunKeys.Direction, 0);
+        prefs.SetInt(RunKeys.Deads, 0);
+        prefs.SetFloat(RunKeys.PlayerX, 0f);
+        prefs.SetFloat(RunKeys.PlayerZ, PlayerStartZ);
+        prefs.SetInt(RunKeys.XScore, 0);
+        prefs.SetInt(RunKeys.LevelComplete, 0);
     }
 
-    private static void WriteFirstLaunch()
+    private static void WriteFirstLaunch(PreferenceStore prefs)
     {
-        Prefs.SetInt(RunKeys.LevelId, 1);
-        Prefs.SetInt(RunKeys.Direction, 0);
-        Prefs.SetInt(RunKeys.Deads, 0);
-        Prefs.SetInt(RunKeys.Dead, 0);
-        Prefs.SetInt(RunKeys.GamesPlayed, 0);
-        Prefs.SetInt(RunKeys.DataSetted, 1);
-        Prefs.SetInt(RunKeys.SpawnOn, 1);
-        Prefs.SetFloat(RunKeys.PlayerX, 0f);
-        Prefs.SetFloat(RunKeys.PlayerZ, PlayerStartZ);
-        Prefs.SetInt(RunKeys.XScore, 0);
-        Prefs.SetInt(RunKeys.LevelComplete, 0);
-        Prefs.SetInt(RunKeys.Vibration, 1);
+        prefs.SetInt(RunKeys.LevelId, 1);
+        prefs.SetInt(RunKeys.Direction, 0);
+        prefs.SetInt(RunKeys.Deads, 0);
+        prefs.SetInt(RunKeys.Dead, 0);
+        prefs.SetInt(RunKeys.GamesPlayed, 0);
+        prefs.SetInt(RunKeys.DataSetted, 1);
+        prefs.SetInt(RunKeys.SpawnOn, 1);
+        prefs.SetFloat(RunKeys.PlayerX, 0f);
+        prefs.SetFloat(RunKeys.PlayerZ, PlayerStartZ);
+        prefs.SetInt(RunKeys.XScore, 0);
+        prefs.SetInt(RunKeys.LevelComplete, 0);
+        prefs.SetInt(RunKeys.Vibration, 1);
     }
 }

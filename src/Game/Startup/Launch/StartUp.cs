@@ -14,5 +14,5 @@ public class StartUp : Component
     /// <summary>The level played while <see cref="TestingMode"/> is set.</summary>
     public int LevelIdForTest;
 
-    protected override void OnCreate() => LaunchKeys.Write(TestingMode ? LevelIdForTest : null);
+    protected override void OnCreate() => LaunchKeys.Write(Prefs, TestingMode ? LevelIdForTest : null);
 }

@@ -32,22 +32,25 @@ public static class BridgeProbe
     public static bool NeedsBridge(Node character, bool knockedBack, float? groundY = null)
     {
         var feet = character.Position;
-        return NeedsBridgeAt(feet + character.Forward * Ahead, knockedBack, groundY ?? feet.Y);
+        return NeedsBridgeAt(PhysicsOf(character), feet + character.Forward * Ahead, knockedBack, groundY ?? feet.Y);
     }
 
+    /// <summary>The physics world of the host <paramref name="character"/> lives in.</summary>
+    public static PhysicsWorld PhysicsOf(Node character) => character.Object.Host.GetSystem<PhysicsWorld>();
+
     /// <summary>
-    /// True when the course at <paramref name="point"/> (at about feet height) needs a bridge: no ground, water, an
+    /// True when the course of <paramref name="physics"/> at <paramref name="point"/> (at about feet height) needs a bridge: no ground, water, an
     /// obstacle once <paramref name="knockedBack"/>, or ground <see cref="DeepDrop"/> below <paramref name="groundY"/>.
     /// Bridge tiles there are looked through, unless <paramref name="tilesAreGround"/>: a bridge already laid closes the gap.
     /// </summary>
-    public static bool NeedsBridgeAt(Vector3 point, bool knockedBack, float groundY, bool tilesAreGround = false)
+    public static bool NeedsBridgeAt(PhysicsWorld physics, Vector3 point, bool knockedBack, float groundY, bool tilesAreGround = false)
     {
         int mask = ~(1 << GameLayers.IndexOf(GameLayers.Player));
         var origin = point + Vector3.UnitY * Height;
         float reach = Height + Depth;
         for (int i = 0; i <= MaxTilesSkipped; i++)
         {
-            if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, reach, mask, includeTriggers: false))
+            if (!physics.Raycast(origin, -Vector3.UnitY, out var hit, reach, mask, includeTriggers: false))
                 return true;
             if (hit.Collider.GetComponent<Platform>() is null)
                 return IsWater(hit.Collider) || knockedBack && IsObstacle(hit.Collider) || hit.Point.Y < groundY - DeepDrop;
@@ -66,7 +69,7 @@ public static class BridgeProbe
         int mask = ~(1 << GameLayers.IndexOf(GameLayers.Player));
         y = 0f;
         var origin = character.Position + Vector3.UnitY * StandHeight;
-        if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, StandHeight * 2f, mask, includeTriggers: false)
+        if (!PhysicsOf(character).Raycast(origin, -Vector3.UnitY, out var hit, StandHeight * 2f, mask, includeTriggers: false)
             || hit.Collider.GetComponent<Platform>() is not null || IsWater(hit.Collider))
             return false;
         y = hit.Point.Y;

@@ -73,7 +73,7 @@ public sealed class LevelAutoplay : Component
                 PressPlay();
             return;
         }
-        if (watch.Result is null && watch.Track(Time.DeltaTime, TimeLimit, character.Node.Position) is { } result)
+        if (watch.Result is null && watch.Track(Prefs, Time.DeltaTime, TimeLimit, character.Node.Position) is { } result)
             End(result);
         if (watch.Result is not null)
         {
@@ -104,9 +104,9 @@ public sealed class LevelAutoplay : Component
     }
 
     /// <summary>What the Play button writes, for a scene played without the screens.</summary>
-    private static void PlayWithoutScreens()
+    private void PlayWithoutScreens()
     {
-        RunKeys.BeginRun();
+        RunKeys.BeginRun(Host);
         RunStartSounds.Play();
     }
 

@@ -41,23 +41,24 @@ internal sealed class LevelRunWatch
     }
 
     /// <summary>
-    /// Advances the run clock by <paramref name="dt"/> with the character at <paramref name="character"/>; returns the
-    /// result in the frame the run ends. A character far above or below the course has left it: the run is lost.
+    /// Advances the run clock by <paramref name="dt"/> with the character at <paramref name="character"/>, reading the
+    /// run-state keys of <paramref name="prefs"/>; returns the result in the frame the run ends. A character far above
+    /// or below the course has left it: the run is lost.
     /// </summary>
-    public LevelRunResult? Track(float dt, float timeLimit, Vector3 character)
+    public LevelRunResult? Track(PreferenceStore prefs, float dt, float timeLimit, Vector3 character)
     {
         seconds += dt;
-        bool running = Prefs.GetInt(RunKeys.IsStart) == 1;
+        bool running = prefs.GetInt(RunKeys.IsStart) == 1;
         sawRunning |= running;
         // A finish writes its multiplier; the screens may clear "LevelComplete" a step later, never "xScore".
-        bool finished = Prefs.GetInt(RunKeys.LevelComplete) == 1 || Prefs.GetInt(RunKeys.XScore) > 0;
-        bool lost = Prefs.GetInt(RunKeys.Dead) == 1 || character.Y > OffCourseHeight || character.Y < -OffCourseHeight;
+        bool finished = prefs.GetInt(RunKeys.LevelComplete) == 1 || prefs.GetInt(RunKeys.XScore) > 0;
+        bool lost = prefs.GetInt(RunKeys.Dead) == 1 || character.Y > OffCourseHeight || character.Y < -OffCourseHeight;
         string? outcome = finished && sawRunning ? "finished" : lost || sawRunning && !running ? "lost" : seconds > timeLimit ? "timed out" : null;
         if (outcome is null)
             return null;
         int collected = coinsAtStart - LevelCoin.CountActive();
-        Result = new LevelRunResult(Level, outcome == "finished", outcome == "finished" ? Prefs.GetInt(RunKeys.XScore) : 0,
-            Prefs.GetInt(RunKeys.PlatformsNumber), collected, coinsAtStart, seconds, outcome);
+        Result = new LevelRunResult(Level, outcome == "finished", outcome == "finished" ? prefs.GetInt(RunKeys.XScore) : 0,
+            prefs.GetInt(RunKeys.PlatformsNumber), collected, coinsAtStart, seconds, outcome);
         return Result;
     }
 }

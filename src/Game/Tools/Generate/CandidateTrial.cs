@@ -20,17 +20,17 @@ public static class CandidateTrial
         for (int frame = 0; frame < LevelPlaythrough.MaxFrames && run.Bot.LastResult is null; frame++)
         {
             host.Frame(host.Time.FixedDeltaTime);
-            if (blocksAtLake is null && Passed(design.Probe, design.Forward))
+            if (blocksAtLake is null && Passed(host.Prefs, design.Probe, design.Forward))
                 blocksAtLake = host.Prefs.GetInt(RunKeys.PlatformsNumber);
         }
         var result = run.Bot.LastResult ?? new LevelRunResult(1, false, 0, host.Prefs.GetInt(RunKeys.PlatformsNumber), 0, 0,
-            LevelPlaythrough.MaxFrames * Time.FixedDeltaTime, "timed out");
+            LevelPlaythrough.MaxFrames * host.Time.FixedDeltaTime, "timed out");
         return new TrialResult(result, blocksAtLake);
     }
 
-    private static bool Passed(Vector3 probe, Vector3 forward)
+    private static bool Passed(PreferenceStore prefs, Vector3 probe, Vector3 forward)
     {
-        if (Prefs.GetInt(RunKeys.IsStart) != 1)
+        if (prefs.GetInt(RunKeys.IsStart) != 1)
             return false;
         var character = SceneObject.FindWithTag(CharacterTemplates.PlayerTag);
         return character is not null && Vector3.Dot(character.Node.Position - probe, forward) >= 0f;

@@ -29,13 +29,13 @@ public sealed class TestCourseRun : Component
         if (Started)
             return;
         Started = true;
-        RunKeys.BeginRun();
+        RunKeys.BeginRun(Host);
         RunStartSounds.Play();
         Log.Info("test course: run started");
     }
 
     // The course is a process's first scene in place of the launch scene, so it starts from the same launch defaults.
-    protected override void OnCreate() => LaunchKeys.Write();
+    protected override void OnCreate() => LaunchKeys.Write(Prefs);
 
     protected override void OnFirstFrame() => GameSoundManager.Instance!.PlayBgm(false);
 

@@ -58,7 +58,7 @@ public sealed class HumanIntent
         {
             // The bridge just let go of still shows over the water behind its newest tile: no new press for that gap.
             var near = character.Position + character.Forward * BridgeProbe.Ahead;
-            bridging = BridgeProbe.NeedsBridgeAt(near, false, groundY, tilesAreGround: true) || style.Anticipates && GapAhead(character, groundY);
+            bridging = BridgeProbe.NeedsBridgeAt(BridgeProbe.PhysicsOf(character), near, false, groundY, tilesAreGround: true) || style.Anticipates && GapAhead(character, groundY);
             crossed = false;
             return bridging;
         }
@@ -70,7 +70,7 @@ public sealed class HumanIntent
         if (NewestTile(spawner!, character) is not { } tile)
             return true;
         // An early press lays its first tiles on the near shore: only land after the water ends the hold.
-        bool overGap = BridgeProbe.NeedsBridgeAt(tile, false, groundY);
+        bool overGap = BridgeProbe.NeedsBridgeAt(BridgeProbe.PhysicsOf(character), tile, false, groundY);
         crossed |= overGap;
         if (crossed && !overGap)
             bridging = false;
@@ -104,9 +104,9 @@ public sealed class HumanIntent
     /// <summary>A gap where the character will be once the aimed-for lead and the reaction have passed, along the course.</summary>
     private bool GapAhead(Node character, float groundY)
     {
-        float speed = Prefs.GetFloat(RunKeys.Speed);
+        float speed = character.Object.Host.Prefs.GetFloat(RunKeys.Speed);
         float reach = MathF.Max(BridgeProbe.Ahead, speed * (style.PressLead + style.MeanReaction));
-        return BridgeProbe.NeedsBridgeAt(AlongCourse(character.Position, character.Forward, reach), false, groundY, tilesAreGround: true);
+        return BridgeProbe.NeedsBridgeAt(BridgeProbe.PhysicsOf(character), AlongCourse(character.Position, character.Forward, reach), false, groundY, tilesAreGround: true);
     }
 
     /// <summary>The point <paramref name="reach"/> ahead of <paramref name="from"/>, turned at a corner on the way.</summary>

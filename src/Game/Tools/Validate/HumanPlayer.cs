@@ -75,7 +75,7 @@ public sealed class HumanPlayer : Component
                 PressPlay();
             return;
         }
-        if (watch.Track(Time.DeltaTime, TimeLimit, character.Node.Position) is { } result)
+        if (watch.Track(Prefs, Time.DeltaTime, TimeLimit, character.Node.Position) is { } result)
         {
             LastResult = result;
             if (!result.Finished)
@@ -112,7 +112,7 @@ public sealed class HumanPlayer : Component
             Menu.Instance!.OnClick_Play();
         else
         {
-            RunKeys.BeginRun();
+            RunKeys.BeginRun(Host);
             RunStartSounds.Play();
         }
     }

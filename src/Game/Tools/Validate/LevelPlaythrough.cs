@@ -87,7 +87,7 @@ public sealed class LevelPlaythrough : IDisposable
         for (int frame = 0; frame < MaxFrames && lastResult() is null; frame++)
             Host.Frame(frameSeconds);
         return lastResult() ?? new LevelRunResult(Host.Prefs.GetInt(RunKeys.LevelId), false, 0,
-            Host.Prefs.GetInt(RunKeys.PlatformsNumber), 0, 0, MaxFrames * Time.FixedDeltaTime, "timed out");
+            Host.Prefs.GetInt(RunKeys.PlatformsNumber), 0, 0, MaxFrames * Host.Time.FixedDeltaTime, "timed out");
     }
 
     /// <summary>Frames the level-complete panel gets to count and pay the reward (a minute of game time, adverts included).</summary>

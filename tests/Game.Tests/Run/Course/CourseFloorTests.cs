@@ -71,7 +71,7 @@ public sealed class CourseFloorTests
         var floor = EngineObject.FindObjectOfType<CourseFloor>()!;
         Assert.Equal(-2.5f - LevelBuilder.FloorMargin, floor.floorY, 3);
 
-        RunKeys.BeginRun();
+        RunKeys.BeginRun(game.Host);
         var character = SceneObject.FindWithTag(CharacterTemplates.PlayerTag)!;
         // Beside the finish island, clear of every zone and pad: nothing stops the fall.
         character.Node.Position = island.Position + new Vector3(0f, 0f, island.Size.Z);
