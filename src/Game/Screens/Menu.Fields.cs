@@ -1,6 +1,8 @@
 using Stackway.Engine;
+using Stackway.Game.Screens.GoldCounter;
 using Stackway.Game.Screens.Hud;
 using Stackway.Game.Screens.LevelComplete;
+using Stackway.Game.Screens.Lobby;
 using Stackway.Game.Startup.Launch;
 using Stackway.Game.UiKit;
 
@@ -212,6 +214,12 @@ public partial class Menu
 
     /// <summary>The burst over the character when it becomes the player's.</summary>
     public ParticleSystem? FxOwned;
+
+    /// <summary>The shop's ownership tags and the neighbours' glimpses.</summary>
+    public ShopTags? Tags;
+
+    /// <summary>The lobby gold counter's count down after a purchase.</summary>
+    public GoldCountdown? LobbyGoldCountdown;
 
     /// <summary>Draws the advert multiplier when set (tests fix the factor); otherwise the run's random source draws it.</summary>
     internal Random? RewardRandom;

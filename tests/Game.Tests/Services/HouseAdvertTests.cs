@@ -19,6 +19,13 @@ public class HouseAdvertTests
     public void The_offer_line_names_the_price(ePriceType type, int price, string expected) =>
         Assert.Equal(expected, ShopHouseAdverts.OfferOf(new PlayerPriceInfo(type, price)));
 
+    [Theory]
+    [InlineData(ePriceType.Ads, 3, "3 adverts")]
+    [InlineData(ePriceType.Ads, 1, "1 advert")]
+    [InlineData(ePriceType.Gold, 3000, "3,000 gold")]
+    public void SmallTagsTakeTheShortForm(ePriceType type, int price, string expected) =>
+        Assert.Equal(expected, PriceText.Short(new PlayerPriceInfo(type, price)));
+
     [Fact]
     public void The_advert_shows_a_character_not_owned_with_its_name_and_price_and_never_the_placement()
     {

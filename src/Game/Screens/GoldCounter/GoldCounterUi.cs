@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Screens.Shared;
+using Stackway.Game.UiKit;
 using System.Numerics;
 
 namespace Stackway.Game.Screens.GoldCounter;
@@ -19,5 +20,24 @@ internal static class GoldCounterUi
         amount.Align = TextAlign.Left;
         amount.Color = UiParts.Cream;
         return amount;
+    }
+
+    /// <summary>A twin of <paramref name="amount"/> in its place that counts the balance down after a purchase.</summary>
+    public static GoldCountdown AddCountdown(Label amount)
+    {
+        var pill = amount.Node.Parent!;
+        var twin = UiParts.Text(pill, "AmountCountdown", "", amount.FontSize, new Vector2(0f, 0.5f), new Vector2(115f, 0f), new Vector2(210f, 90f));
+        var rect = twin.Object.GetComponent<UiRect>()!;
+        rect.Pivot = new Vector2(0f, 0.5f);
+        rect.AnchoredPosition = new Vector2(115f, 0f);
+        twin.Align = TextAlign.Left;
+        twin.Color = amount.Color;
+        var counting = twin.Object.AddComponent<BrioTweenNumberText>();
+        counting.TxtValue = twin;
+        twin.Object.SetActive(false);
+        var countdown = pill.Object.AddComponent<GoldCountdown>();
+        countdown.Amount = amount;
+        countdown.Counting = counting;
+        return countdown;
     }
 }

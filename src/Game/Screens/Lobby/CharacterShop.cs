@@ -38,6 +38,7 @@ internal sealed class CharacterShop(Menu menu, ShopDetails details)
         menu.GoGoldBuyPlayerBtnDim?.SetActive(!owned && t == ePriceType.Gold && data.Gold < p);
         menu.GoPlayGameBtn?.SetActive(owned);
         details.RefreshShopDetails();
+        menu.Tags?.Refresh();
     }
 
     /// <summary>Selects the previous character and stands it in the level; nothing on the first.</summary>
@@ -80,7 +81,9 @@ internal sealed class CharacterShop(Menu menu, ShopDetails details)
             return;
         }
         sounds?.PlaySound(SoundType.PurchaseCharacter, 0);
+        int before = data.Gold;
         data.OnPurchasedPlayer(i, price.Price);
+        menu.LobbyGoldCountdown?.Run(before, data.Gold);
         menu.OnChangePlayer(false);
         details.CelebrateOwnership();
     }

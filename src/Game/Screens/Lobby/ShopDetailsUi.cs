@@ -27,8 +27,9 @@ internal static class ShopDetailsUi
         var stats = UiParts.Text(card.Node, "TxtCurrPlayerStats", "", 48f, UiParts.Centre, new Vector2(0f, -40f), new Vector2(620f, 64f));
         stats.Color = UiParts.Cream;
         menu.TxtCurrPlayerStats = stats;
+        menu.Tags = ShopTagsUi.Build(panel, card.Node);
 
-        var refused = UiParts.Text(panel, "TxtNotEnoughGold", "Not enough gold", 64f, UiParts.Bottom, new Vector2(0f, 415f), new Vector2(700f, 90f));
+        var refused = UiParts.Text(panel, "TxtNotEnoughGold", "Not enough gold", 64f, UiParts.Bottom, new Vector2(0f, 700f), new Vector2(700f, 90f));
         refused.Color = Color.FromHex("#FF6B6B");
         refused.Object.SetActive(false);
         menu.GoNotEnoughGold = refused.Object;

@@ -17,6 +17,7 @@ internal static class StartPanelUi
         var gold = GoldCounterUi.Build(panel.Node, new Vector2(40f, -60f), out _);
         UiParts.PinToWindow(gold.Node.Parent!);
         menu.TxtCurrGoldList.Add(gold);
+        menu.LobbyGoldCountdown = GoldCounterUi.AddCountdown(gold);
 
         var title = UiParts.Text(panel.Node, "Title", "STACKWAY", 124f, UiParts.Top, new Vector2(0f, -330f), new Vector2(760f, 150f));
         title.Color = UiParts.Cream;

@@ -73,6 +73,13 @@ internal static class LaunchIcons
 
     public static readonly Sprite GhostsOff = Sprite.Icon("GhostsOff", static c => Ghost(c, off));
 
+    /// <summary>A padlock painted white, so its image's colour tints it.</summary>
+    public static readonly Sprite Lock = Sprite.Icon("Lock", static c =>
+    {
+        c.Ring(new Vector2(0.5f, 0.6f), 0.16f, 0.25f, white);
+        c.RoundedRect(new Vector2(0.18f, 0.08f), new Vector2(0.64f, 0.5f), 0.08f, white);
+    });
+
     public static readonly Sprite Spinner = Sprite.Icon("Spinner", static c =>
     {
         var centre = new Vector2(0.5f, 0.5f);

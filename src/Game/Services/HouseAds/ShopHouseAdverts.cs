@@ -2,7 +2,6 @@ using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
-using Stackway.Game.Util;
 using Stackway.Sdk;
 
 namespace Stackway.Game.Services.HouseAds;
@@ -36,12 +35,7 @@ public sealed class ShopHouseAdverts : IHouseAdverts
     }
 
     /// <summary>The offer line of a price: "500 gold", "Watch 3 adverts" or "Free".</summary>
-    public static string OfferOf(PlayerPriceInfo price) => price.PriceType switch
-    {
-        ePriceType.Gold => GameUtility.GetCommaThreeDigits(price.Price) + " gold",
-        ePriceType.Ads => price.Price == 1 ? "Watch 1 advert" : $"Watch {price.Price} adverts",
-        _ => "Free",
-    };
+    public static string OfferOf(PlayerPriceInfo price) => PriceText.Of(price);
 
     private HouseAdvert AdvertOf(int index, CharacterDesign design)
     {
