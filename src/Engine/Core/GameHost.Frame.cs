@@ -8,7 +8,7 @@ public sealed partial class GameHost
     /// </summary>
     public void Frame(float realDeltaSeconds)
     {
-        MakeCurrent();
+        using var scope = Enter();
         InFrame = true;
         Log.Frame = Time.FrameCount;
         Time.BeginFrame(realDeltaSeconds);

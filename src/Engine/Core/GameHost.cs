@@ -6,7 +6,8 @@ namespace Stackway.Engine;
 /// <remarks>
 /// The window program and every test make their own host. Static helpers that game code calls (<see cref="Time"/>,
 /// <see cref="Prefs"/>, <see cref="Log"/>, searches) read <see cref="Current"/>, which is kept per thread so tests running
-/// in parallel never see each other's objects or keys. Every host method that runs hooks makes its host current first.
+/// in parallel never see each other's objects or keys. Every host method that runs hooks makes its host current for
+/// its length and then gives back the host that was current before.
 /// </remarks>
 public sealed partial class GameHost : IDisposable
 {
@@ -179,7 +180,7 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Tells every active component that the application was paused or resumed, and saves when pausing.</summary>
     public void Pause(bool paused)
     {
-        MakeCurrent();
+        using var scope = Enter();
         Broadcast(paused, static (c, p) => c.OnApplicationPause(p));
         if (paused)
             Prefs.Save();
@@ -188,7 +189,7 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Tells every active component that the application gained or lost focus, and saves when losing it.</summary>
     public void Focus(bool focused)
     {
-        MakeCurrent();
+        using var scope = Enter();
         Broadcast(focused, static (c, f) => c.OnApplicationFocus(f));
         if (!focused)
             Prefs.Save();
@@ -200,7 +201,7 @@ public sealed partial class GameHost : IDisposable
         if (quitting)
             return;
         quitting = true;
-        MakeCurrent();
+        using var scope = Enter();
         Broadcast(0, static (c, _) => c.OnApplicationQuit());
         HasQuit = true;
         Prefs.Save();
@@ -223,7 +224,7 @@ public sealed partial class GameHost : IDisposable
 
     public void Dispose()
     {
-        MakeCurrent();
+        using var scope = Enter();
         Quit();
         foreach (var s in systems)
             s.Shutdown();

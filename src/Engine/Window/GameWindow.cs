@@ -183,7 +183,7 @@ public sealed class GameWindow : IDisposable
 
     private void Draw(GameHost host)
     {
-        host.MakeCurrent();
+        using var scope = host.Enter();
         int w = Math.Max(1, Width), h = Math.Max(1, Height);
         host.GetSystem<RenderWorld>().SetScreenSize(w, h);
         scene.Draw(host, w, h);

@@ -101,7 +101,7 @@ internal static class GameLauncher
             setup = building.WaitForSetup();
             try
             {
-                setup.Host.MakeCurrent();
+                using var scope = setup.Host.Enter();
                 window.PollInput(setup.Host);
                 played = Play(window, setup.Host, options);
             }

@@ -42,7 +42,7 @@ public static class LevelLibrary
             var level = levels[i - 1];
             host.Scenes.Register(i, $"Level{i:00}", _ => LevelBuilder.Build(level));
         }
-        host.MakeCurrent();
+        using var scope = host.Enter();
         LevelScenes.UseCount(levels.Count);
         registered.Value = levels;
     }

@@ -27,7 +27,6 @@ public sealed class ReplaySession : IDisposable
         Replay = replay;
         serviceFolder = ScratchFolder.Create("stackway-replay-");
         Host = new GameHost(new HostOptions { Headless = headless, EchoLog = echoLog });
-        Host.MakeCurrent();
         GameLayers.Define(Host);
         GameServices.Install(Host, serviceFolder.Path, "fill");
         SceneCatalog.Register(Host);
@@ -37,7 +36,7 @@ public sealed class ReplaySession : IDisposable
     /// <summary>Loads the launch scene with the replay's level and character, as the game starts (after the window opens).</summary>
     public void Start()
     {
-        Host.MakeCurrent();
+        using var scope = Host.Enter();
         Host.Scenes.Load(BuildIndices.Launch);
         // Written after the launch defaults and before the launch scene picks its level, as --level does.
         Host.Prefs.SetInt(RunKeys.LevelId, Replay.Level);

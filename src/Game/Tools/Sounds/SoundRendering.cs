@@ -19,7 +19,6 @@ public static class SoundRendering
         Directory.CreateDirectory(folder);
         var recorder = new AudioRecorder();
         using var host = new GameHost(new HostOptions { Headless = true, EchoLog = false, AudioRecorder = recorder });
-        host.MakeCurrent();
         CourseTemplates.Register(host);
         var manager = GameSounds.CreateTemplate().GetComponent<GameSoundManager>()!;
         var clips = new List<(string Name, AudioClip Clip)>();

@@ -49,7 +49,6 @@ public sealed class LevelPlaythrough : IDisposable
     {
         Directory.CreateDirectory(dataDirectory);
         Host = new GameHost(new HostOptions { DataDirectory = dataDirectory, Headless = true, EchoLog = false, AudioRecorder = recorder });
-        Host.MakeCurrent();
         GameLayers.Define(Host);
         Host.Prefs.DeclareRunOnly(RunOnlyKeys.All);
         GameServices.Install(Host, dataDirectory, "fill");
@@ -83,7 +82,7 @@ public sealed class LevelPlaythrough : IDisposable
     /// <summary>As <see cref="Play()"/>, in frames of <paramref name="frameSeconds"/> (a window's frame rate).</summary>
     public LevelRunResult Play(float frameSeconds)
     {
-        Host.MakeCurrent();
+        using var scope = Host.Enter();
         for (int frame = 0; frame < MaxFrames && lastResult() is null; frame++)
             Host.Frame(frameSeconds);
         return lastResult() ?? new LevelRunResult(Host.Prefs.GetInt(RunKeys.LevelId), false, 0,
@@ -99,7 +98,7 @@ public sealed class LevelPlaythrough : IDisposable
     /// </summary>
     public int? ClaimReward()
     {
-        Host.MakeCurrent();
+        using var scope = Host.Enter();
         if (bot?.LastResult is not { Finished: true })
             return null;
         for (int frame = 0; frame < MaxRewardFrames && bot.RewardGold is null; frame++)
