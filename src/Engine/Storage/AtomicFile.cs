@@ -126,7 +126,8 @@ public static class AtomicFile
         }
     }
 
-    private static bool IsRunning(int pid)
+    /// <summary>True while process <paramref name="pid"/> runs (this one always does).</summary>
+    internal static bool IsRunning(int pid)
     {
         if (pid == Environment.ProcessId)
             return true;

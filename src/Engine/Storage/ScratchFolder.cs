@@ -5,8 +5,9 @@ namespace Stackway.Engine;
 /// <summary>
 /// A folder in the system's temporary folder that one run works in and removes when it is done. While in use it holds
 /// a lock on a file inside it, so a folder that a killed run left behind is told from one a live run is using: making
-/// a new one first removes the folders of the same kind that no process holds (a link or a folder without the lock
-/// file is never touched).
+/// a new one first removes the folders of the same kind that no process holds. Its name carries the process id, which
+/// tells for a folder whose run was killed before it took the lock; a link, or a folder named otherwise, is never
+/// touched.
 /// </summary>
 public sealed class ScratchFolder : IDisposable
 {
@@ -54,7 +55,7 @@ public sealed class ScratchFolder : IDisposable
         try
         {
             foreach (string folder in Directory.EnumerateDirectories(parent, prefix + "*"))
-                if (TryRemoveStale(folder))
+                if (TryRemoveStale(folder, prefix))
                     removed++;
         }
         catch (Exception e) when (AtomicFile.IsFileSystemFailure(e))
@@ -79,13 +80,28 @@ public sealed class ScratchFolder : IDisposable
         held?.Dispose();
     }
 
-    private static bool TryRemoveStale(string folder)
+    /// <summary>The process id a folder's name carries after <paramref name="prefix"/> ("prefix1234-..."), or null.</summary>
+    private static int? OwnerOf(string folder, string prefix)
+    {
+        var rest = System.IO.Path.GetFileName(folder.AsSpan())[prefix.Length..];
+        int dash = rest.IndexOf('-');
+        return dash > 0 && int.TryParse(rest[..dash], out int pid) ? pid : null;
+    }
+
+    private static bool TryRemoveStale(string folder, string prefix)
     {
         try
         {
             string lockPath = System.IO.Path.Combine(folder, LockName);
-            if (AtomicFile.KindOf(folder, out _) != FileKind.Folder || AtomicFile.KindOf(lockPath, out _) != FileKind.Regular)
+            if (AtomicFile.KindOf(folder, out _) != FileKind.Folder)
                 return false;
+            if (AtomicFile.KindOf(lockPath, out _) != FileKind.Regular)
+            {
+                if (!(OwnerOf(folder, prefix) is { } owner && !AtomicFile.IsRunning(owner)))
+                    return false;
+                Directory.Delete(folder, recursive: true);
+                return true;
+            }
             using var handle = LinuxFiles.OpenLock(lockPath);
             if (!LinuxFiles.TryLock(handle))
                 return false;

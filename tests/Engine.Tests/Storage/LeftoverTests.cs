@@ -17,7 +17,8 @@ public sealed class LeftoverTests : IDisposable
     [Theory]
     [InlineData("left by a killed run", false)]
     [InlineData("in use by a live run", true)]
-    [InlineData("without the lock file", true)]
+    [InlineData("left by a run killed before it took the lock", false)]
+    [InlineData("of a live run that has not yet taken the lock", true)]
     [InlineData("a link to a folder", true)]
     [InlineData("another kind's", true)]
     public void ANewScratchFolderRemovesOnlyTheStaleOnesOfItsKind(string what, bool kept)
@@ -26,7 +27,7 @@ public sealed class LeftoverTests : IDisposable
         Directory.CreateDirectory(victim);
         File.WriteAllText(Path.Combine(victim, ScratchFolder.LockName), "");
         ScratchFolder? live = null;
-        string folder = Path.Combine(root, Prefix + "1234-old");
+        string folder = Path.Combine(root, $"{Prefix}{EndedProcessId()}-old");
         switch (what)
         {
             case "left by a killed run":
@@ -38,14 +39,18 @@ public sealed class LeftoverTests : IDisposable
                 live = ScratchFolder.Create(Prefix, root);
                 folder = live.Path;
                 break;
-            case "without the lock file":
+            case "left by a run killed before it took the lock":
+                Directory.CreateDirectory(folder);
+                break;
+            case "of a live run that has not yet taken the lock":
+                folder = Path.Combine(root, $"{Prefix}{Environment.ProcessId}-new");
                 Directory.CreateDirectory(folder);
                 break;
             case "a link to a folder":
                 Directory.CreateSymbolicLink(folder, victim);
                 break;
             default:
-                folder = Path.Combine(root, "stackway-other-1234-old");
+                folder = Path.Combine(root, $"stackway-other-{EndedProcessId()}-old");
                 Directory.CreateDirectory(folder);
                 File.WriteAllText(Path.Combine(folder, ScratchFolder.LockName), "");
                 break;
@@ -61,13 +66,18 @@ public sealed class LeftoverTests : IDisposable
         Assert.False(live is not null && Directory.Exists(folder), "a scratch folder outlived its run");
     }
 
+    private static int EndedProcessId()
+    {
+        using var ended = Process.Start(new ProcessStartInfo("true") { UseShellExecute = false })!;
+        ended.WaitForExit();
+        return ended.Id;
+    }
+
     [Fact]
     public void ATemporaryOfAWriterThatEndedIsRemovedAndOneOfALiveWriterIsKept()
     {
         string file = Path.Combine(root, "run.replay");
-        using var ended = Process.Start(new ProcessStartInfo("true") { UseShellExecute = false })!;
-        ended.WaitForExit();
-        string dead = $"{file}.{ended.Id}-0123abcd.tmp";
+        string dead = $"{file}.{EndedProcessId()}-0123abcd.tmp";
         string live = $"{file}.{Environment.ProcessId}-4567ef01.tmp";
         string unnamed = $"{file}.89abcdef.tmp";
         string other = Path.Combine(root, "notes.txt.1-0123.tmp");

@@ -79,8 +79,9 @@ public sealed class BestRunsTests : IDisposable
         var best = new BestRuns(host, dataDir);
 
         Assert.Equal("old build", best.Best(3)?.GameVersion);
-        Assert.False(best.Offer(ReplaySamples.Make(levelScore: 600)), "a lower score does not replace it");
         Assert.NotNull(ReplayCheck.Problem(best.Best(3)!));
+        // Its results cannot be proved by playing it here, so it holds no rank: any finished run takes its place.
+        Assert.True(best.Offer(ReplaySamples.Make(levelScore: 600)), "an unproved score kept its rank");
     }
 
     /// <summary>The same replay with another level file's hash, its checksum made to match.</summary>
@@ -141,4 +142,37 @@ public sealed class BestRunsTests : IDisposable
         Assert.All(stale, path => Assert.False(File.Exists(path), path));
         Assert.All(kept, path => Assert.True(File.Exists(path), path));
     }
+
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, true)]
+    public void AKeptRunRanksOnlyOnceItHasBeenPlayedAgainAndEndedAsItsFileSays(bool raisedScore, bool replaced)
+    {
+        var recorded = ReplayRig.Record(3, 0, Path.Combine(dataDir, "recording"));
+        host.MakeCurrent();
+        var onDisk = raisedScore ? WithResult(recorded, recorded.Result with { Score = recorded.Result.Score * 100 }) : recorded;
+        Directory.CreateDirectory(Path.Combine(dataDir, "replays"));
+        ReplayFile.Write(Path.Combine(dataDir, "replays", "level03.replay"), onDisk);
+        var best = new BestRuns(host, dataDir);
+
+        // It races as a ghost either way.
+        Assert.Equal(onDisk.Result, best.Best(3)?.Result);
+        bool taken = best.Offer(ReplaySamples.Make(levelScore: recorded.Result.LevelScore - 1));
+
+        Assert.Equal(replaced, taken);
+        Assert.Equal(raisedScore, host.Log.Contains("holds no rank: played again, it ends otherwise than its file says (score"));
+    }
+
+    private static Replay WithResult(Replay r, RunResult result) => new()
+    {
+        GameVersion = r.GameVersion,
+        Level = r.Level,
+        LevelFileHash = r.LevelFileHash,
+        Character = r.Character,
+        Seed = r.Seed,
+        LobbySteps = r.LobbySteps,
+        Touches = r.Touches,
+        Result = result,
+        Ghost = r.Ghost,
+    };
 }

@@ -85,6 +85,40 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Equal(expectedCode, code);
     }
 
+    [Theory]
+    [InlineData("outcome")]
+    [InlineData("score")]
+    [InlineData("multiplier")]
+    [InlineData("blocks left")]
+    public void EveryRecordedResultIsCheckedAgainstTheReplayedRunNotOnlyTheHash(string field)
+    {
+        var recorded = ReplayRig.Record(1, 0, Path.Combine(root, "rec"));
+        var r = recorded.Result;
+        var forged = field switch
+        {
+            "outcome" => r with { Outcome = RunOutcome.Lost },
+            "score" => r with { Score = r.Score * 10 },
+            "multiplier" => r with { Multiplier = r.Multiplier + 1 },
+            _ => r with { BlocksLeft = r.BlocksLeft + 5 },
+        };
+        string path = Path.Combine(root, "forged.replay");
+        // The file is whole, its checksum made anew: only the replayed run can tell.
+        ReplayFile.Write(path, With(recorded, result: forged));
+
+        int code = ReplayCommand.Run(path, headless: true, new WindowRun(), new StringWriter());
+
+        Assert.Equal(1, code);
+        string expected = field == "outcome" ? "it finished, the recording says it was lost" : $"{field} {Pick(r, field)}, recorded {Pick(forged, field)}";
+        Assert.Equal(expected, ResultCheck.Differences(recorded: forged, played: r));
+    }
+
+    private static int Pick(RunResult r, string field) => field switch
+    {
+        "score" => r.Score,
+        "multiplier" => r.Multiplier,
+        _ => r.BlocksLeft,
+    };
+
     private static byte[] Damage(byte[] bytes)
     {
         bytes[bytes.Length / 3] ^= 0x11;

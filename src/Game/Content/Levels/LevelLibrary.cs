@@ -47,6 +47,9 @@ public static class LevelLibrary
         registered.Value = levels;
     }
 
+    /// <summary>The levels registered on the current host, or null when none were.</summary>
+    public static IReadOnlyList<LevelData>? Registered => GameHost.HasCurrent ? registered.Value : null;
+
     /// <summary>
     /// The file level scene <paramref name="scene"/> of the current host was built from: a pack's file when a pack was
     /// registered, else the shipped one.

@@ -81,6 +81,11 @@ internal static class ReplayCommand
             log.Error($"replay: the run hash {played.HashText} differs from the recorded {replay.Result.HashText}");
             return 1;
         }
+        if (ResultCheck.Differences(replay.Result, played) is { } differences)
+        {
+            log.Error($"replay: the run ended otherwise than the recording says: {differences}");
+            return 1;
+        }
         log.Info($"replay: the run hash matches the recording ({replay.Result.Outcome.ToString().ToLowerInvariant()}, {played.Steps} steps)");
         return 0;
     }

@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Data;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Replays.Recording;
@@ -20,16 +21,19 @@ public sealed class ReplaySession : IDisposable
 
     private readonly ScratchFolder serviceFolder;
 
-    /// <summary>Sets up the host for <paramref name="replay"/>; <paramref name="headless"/> without window or audio.</summary>
-    /// <exception cref="Content.Levels.LevelFileException">A level file is broken.</exception>
-    public ReplaySession(Replay replay, bool headless, bool echoLog = true)
+    /// <summary>
+    /// Sets up the host for <paramref name="replay"/>; <paramref name="headless"/> without window or audio, on
+    /// <paramref name="levels"/> (the shipped levels when null), logging to stderr with <paramref name="echoLog"/>.
+    /// </summary>
+    /// <exception cref="LevelFileException">A level file is broken.</exception>
+    public ReplaySession(Replay replay, bool headless, bool echoLog = true, IReadOnlyList<LevelData>? levels = null)
     {
         Replay = replay;
         serviceFolder = ScratchFolder.Create("stackway-replay-");
         Host = new GameHost(new HostOptions { Headless = headless, EchoLog = echoLog });
         GameLayers.Define(Host);
         GameServices.Install(Host, serviceFolder.Path, "fill");
-        SceneCatalog.Register(Host);
+        SceneCatalog.Register(Host, levels ?? LevelLibrary.LoadAll());
         Recorder = RunRecorder.Attach(Host, new ReplayPlayer(Host, replay));
     }
 

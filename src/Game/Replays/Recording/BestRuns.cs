@@ -11,6 +11,11 @@ namespace Stackway.Game.Replays.Recording;
 /// another level file is passed over and replaced by the next finished run; one made by another build still races as a
 /// ghost (its track needs no replaying) but no longer plays back with --replay.
 /// </summary>
+/// <remarks>
+/// A file's recorded results are not taken on trust: a kept run ranks only once it has been played again on a private
+/// headless host, off the main thread, and ended as its file says. One that cannot be played here (another build) or
+/// ends otherwise still races as a ghost but holds no rank, so the next finished run replaces it.
+/// </remarks>
 public sealed class BestRuns
 {
     /// <summary>The folder under the data folder.</summary>
@@ -18,6 +23,9 @@ public sealed class BestRuns
 
     private readonly GameHost host;
     private readonly Dictionary<int, Replay?> known = new();
+    // For a best run read from a file: why it holds no rank, or null once it has been played again as recorded. Runs
+    // this process played have no entry.
+    private readonly Dictionary<int, Task<string?>> proofs = new();
     private Task writing = Task.CompletedTask;
     private bool usable = true;
 
@@ -53,16 +61,20 @@ public sealed class BestRuns
         return replay;
     }
 
-    /// <summary>Keeps <paramref name="replay"/> when it finished with a higher level score than the best so far.</summary>
+    /// <summary>
+    /// Keeps <paramref name="replay"/>, a run this process played, when it finished with a higher level score than the
+    /// best so far that holds its rank.
+    /// </summary>
     /// <returns>True when it became the best.</returns>
     public bool Offer(Replay replay)
     {
         if (replay.Result.Outcome != RunOutcome.Finished || !usable)
             return false;
         int scene = replay.Scene;
-        if (Best(scene) is { } best && best.Result.LevelScore >= replay.Result.LevelScore)
+        if (Best(scene) is { } best && Ranks(scene) && best.Result.LevelScore >= replay.Result.LevelScore)
             return false;
         known[scene] = replay;
+        proofs.Remove(scene);
         byte[] bytes = ReplayCodec.Encode(replay);
         string path = PathOf(scene);
         var log = host.Log;
@@ -84,6 +96,30 @@ public sealed class BestRuns
 
     /// <summary>Waits for the files being written (at shutdown, and in tests).</summary>
     public void Flush() => writing.Wait();
+
+    /// <summary>Whether the best run of <paramref name="scene"/> holds its rank; a file's waits for its check to end.</summary>
+    private bool Ranks(int scene)
+    {
+        if (!proofs.TryGetValue(scene, out var proof))
+            return true;
+        if (proof.Result is not { } why)
+            return true;
+        host.Log.Info($"replay: best run {PathOf(scene)} holds no rank: {why}");
+        proofs[scene] = Task.FromResult<string?>(why);
+        return false;
+    }
+
+    /// <summary>Starts checking the results of <paramref name="replay"/>, read from a file, by playing it again.</summary>
+    private void Prove(int scene, Replay replay)
+    {
+        if (ReplayCheck.Problem(replay) is { } problem)
+        {
+            proofs[scene] = Task.FromResult<string?>($"it cannot be played again here: {problem}");
+            return;
+        }
+        var levels = Content.Levels.LevelLibrary.Registered ?? Content.Levels.LevelLibrary.LoadAll();
+        proofs[scene] = Task.Run(() => RunVerification.Problem(replay, levels));
+    }
 
     private void TidyFolder()
     {
@@ -123,7 +159,10 @@ public sealed class BestRuns
             var replay = ReplayFile.Read(path);
             if (replay.Scene != scene)
                 return Ignore(path, $"it holds a run of scene {replay.Scene}");
-            return ReplayCheck.CourseProblem(replay) is { } problem ? Ignore(path, problem) : replay;
+            if (ReplayCheck.CourseProblem(replay) is { } problem)
+                return Ignore(path, problem);
+            Prove(scene, replay);
+            return replay;
         }
         catch (ReplayFileException e)
         {
