@@ -17,8 +17,12 @@ namespace Stackway.Engine;
 /// </remarks>
 public sealed class AudioSource : Component, ISlotted
 {
-    /// <summary>Seconds after its start within which a new immediate start leaves the source playing.</summary>
-    public const float RestartGuardSeconds = 0.005f;
+    /// <summary>
+    /// Seconds after its start within which a new immediate start leaves the source playing: longer than a frame at
+    /// 30 frames a second and up, so callers a frame apart marking the same moment (a pickup counted in one frame and
+    /// shown in the next) give one start, while a sound asked for again later than that still restarts.
+    /// </summary>
+    public const float RestartGuardSeconds = 0.03f;
 
     [RuntimeState] private int voice = -1;
     [RuntimeState] private bool voiceLoops;
@@ -75,6 +79,9 @@ public sealed class AudioSource : Component, ISlotted
         }
     }
 
+    /// <summary>Effects or music: a group the audio system has muted silences the source like <see cref="Mute"/>.</summary>
+    public AudioGroup Group { get; set; }
+
     /// <summary>Seconds over which the sound fades out when stopped (music); 0 stops it at once.</summary>
     public float FadeOutSeconds { get; set; }
 
@@ -90,8 +97,18 @@ public sealed class AudioSource : Component, ISlotted
     /// <summary>Seconds into the clip; 0 while waiting or stopped. A source's own time, in place of the host's clocks.</summary>
     public new float Time => time;
 
-    /// <summary>The volume that reaches the device: 0 when muted, else <see cref="Volume"/> times the master volume.</summary>
-    public float EffectiveVolume => mute ? 0f : volume * (Host.FindSystem<AudioSystem>()?.MasterVolume ?? 1f);
+    /// <summary>
+    /// The volume that reaches the device: 0 when the source or its group is muted, else <see cref="Volume"/> times the
+    /// master volume.
+    /// </summary>
+    public float EffectiveVolume
+    {
+        get
+        {
+            var audio = Host.FindSystem<AudioSystem>();
+            return mute || (audio?.IsMuted(Group) ?? false) ? 0f : volume * (audio?.MasterVolume ?? 1f);
+        }
+    }
 
     int ISlotted.Slot
     {

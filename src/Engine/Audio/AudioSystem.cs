@@ -15,6 +15,8 @@ public sealed class AudioSystem : IEngineSystem
     private readonly IAudioBackend backend;
     private float masterVolume = 1f;
     private bool paused;
+    private bool effectsMuted;
+    private bool musicMuted;
 
     /// <summary>Makes the system for <paramref name="host"/>, opening the device unless the host is headless.</summary>
     public AudioSystem(GameHost host)
@@ -50,6 +52,23 @@ public sealed class AudioSystem : IEngineSystem
             foreach (var s in playing.AsSpan())
                 s.RefreshVolume();
         }
+    }
+
+    /// <summary>Whether every source of <paramref name="group"/> is silenced.</summary>
+    public bool IsMuted(AudioGroup group) => group == AudioGroup.Music ? musicMuted : effectsMuted;
+
+    /// <summary>
+    /// Silences or unsilences every source of <paramref name="group"/>, those made later included; they keep playing
+    /// either way, as a muted source does.
+    /// </summary>
+    public void SetMuted(AudioGroup group, bool muted)
+    {
+        if (group == AudioGroup.Music)
+            musicMuted = muted;
+        else
+            effectsMuted = muted;
+        foreach (var s in playing.AsSpan())
+            s.RefreshVolume();
     }
 
     /// <summary>While true every source holds where it is (silent, still counted as playing).</summary>

@@ -19,10 +19,16 @@ public class GameSoundManager : MonoSingletonDontDestory<GameSoundManager>
     private AudioSource? SrcAddPlatform;
     private AudioSource? SrcUsePlatform;
 
-    /// <summary>Registers the manager, applies the saved mute switches and caches the two busiest sources.</summary>
+    /// <summary>Registers the manager, files its sources as music or effects, applies the saved mute switches and caches the two busiest sources.</summary>
     protected override void OnCreate()
     {
         base.OnCreate();
+        // The list's positions say what is music, so its switches and the audio system's groups agree.
+        for (int i = 0; i < SoundList.Count; i++)
+        {
+            if (SoundList[i] is { } source)
+                source.Group = i < FirstEffect ? AudioGroup.Music : AudioGroup.Effects;
+        }
         SetBgmMute(GameDataManager.Instance.IsBgmMute);
         SetSfxMute(GameDataManager.Instance.IsSfxMute);
         SrcAddPlatform = GetAudioSourceByType(SoundType.AddPlatform);
@@ -85,11 +91,12 @@ public class GameSoundManager : MonoSingletonDontDestory<GameSoundManager>
             StopSound(type);
     }
 
-    /// <summary>Mutes or unmutes the two music sources; they keep playing either way.</summary>
+    /// <summary>Mutes or unmutes the two music sources, and any other music; they keep playing either way.</summary>
     public void SetBgmMute(bool isMute)
     {
         SetMute(SoundType.BgmLobby, isMute);
         SetMute(SoundType.BgmInGame, isMute);
+        Host.GetSystem<AudioSystem>().SetMuted(AudioGroup.Music, isMute);
     }
 
     private void SetMute(SoundType type, bool isMute)
@@ -99,9 +106,13 @@ public class GameSoundManager : MonoSingletonDontDestory<GameSoundManager>
             source.Mute = isMute;
     }
 
-    /// <summary>Mutes or unmutes every effect source (positions 2 onwards); they keep playing either way.</summary>
+    /// <summary>
+    /// Mutes or unmutes every effect source (positions 2 onwards), and with them the effects of the course, the finish
+    /// and the characters, which have sources of their own; they keep playing either way.
+    /// </summary>
     public void SetSfxMute(bool isMute)
     {
+        Host.GetSystem<AudioSystem>().SetMuted(AudioGroup.Effects, isMute);
         for (int i = FirstEffect; i < SoundList.Count; i++)
         {
             var source = SoundList[i];

@@ -54,7 +54,16 @@ public static class EffectSounds
             }
         }
         Normalise(samples, 0.7f);
+        FadeIn(samples, 0.002f);
         return AudioClip.FromSamples("confetti", samples, Rate);
+    }
+
+    /// <summary>The noise starts the thump at full strength; a ramp this short keeps its punch but not the click.</summary>
+    private static void FadeIn(float[] samples, float seconds)
+    {
+        int n = Math.Min(samples.Length, (int)(Rate * seconds));
+        for (int i = 0; i < n; i++)
+            samples[i] *= i / (float)n;
     }
 
     private static float Signed(Random random) => random.NextSingle() * 2f - 1f;

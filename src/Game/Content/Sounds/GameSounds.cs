@@ -20,8 +20,8 @@ public static class GameSounds
     // Index i is the source of SoundType value i.
     private static readonly Entry[] entries =
     {
-        new(SynthSound.LobbyMusic, 0.45f, true, MusicFadeSeconds),
-        new(SynthSound.RunMusic, 0.45f, true, MusicFadeSeconds),
+        new(SynthSound.LobbyMusic, 0.7f, true, MusicFadeSeconds),
+        new(SynthSound.RunMusic, 0.7f, true, MusicFadeSeconds),
         new(SynthSound.Click, 0.8f, false),
         new(SynthSound.CountTick, 0.6f, true),
         new(SynthSound.RewardChime, 0.85f, false),

@@ -39,7 +39,14 @@ public static class MixRecording
         return 0;
     }
 
-    /// <summary>One line: the run, the output peak, the bare sum's peak and the samples at full scale.</summary>
+    /// <summary>A clip started again this soon after its last start is one moment heard twice.</summary>
+    public const double DoubledStartSeconds = 0.03;
+
+    /// <summary>One line: the run, the output peak, the bare sum's peak, the samples at full scale and the starts.</summary>
     public static string Describe(int level, AudioRecorder mix, LevelRunResult result) =>
-        $"level {level}: {result.Outcome}, {mix.Seconds:0.0} s, mix peak {mix.Peak:0.000}, {mix.SamplesAtFullScale} samples at full scale; bare sum peak {mix.RawPeak:0.000}, {mix.RawSamplesAtFullScale} samples at full scale; {mix.Starts.Count} starts";
+        $"level {level}: {result.Outcome}, {mix.Seconds:0.0} s, mix peak {mix.Peak:0.000}, {mix.SamplesAtFullScale} samples at full scale; bare sum peak {mix.RawPeak:0.000}, {mix.RawSamplesAtFullScale} samples at full scale; {mix.Starts.Count} starts, {DoubledStarts(mix)} doubled within {DoubledStartSeconds * 1000:0} ms";
+
+    /// <summary>Starts of a clip that come within <see cref="DoubledStartSeconds"/> of that clip's start before.</summary>
+    public static int DoubledStarts(AudioRecorder mix) =>
+        mix.Starts.GroupBy(s => s.Clip).Sum(clip => clip.Zip(clip.Skip(1)).Count(pair => pair.Second.Seconds - pair.First.Seconds < DoubledStartSeconds));
 }
