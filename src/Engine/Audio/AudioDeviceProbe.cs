@@ -13,6 +13,21 @@ internal static class AudioDeviceProbe
     public static bool MayHaveDevice() =>
         !OperatingSystem.IsLinux() || HasLinuxDevice(Environment.GetEnvironmentVariable, File.Exists, PlaybackDevices);
 
+    /// <summary>The PulseAudio server to play on (PipeWire answers for one too): PULSE_SERVER, else the socket in the runtime folder; null when there is none.</summary>
+    public static string? PulseServer() => OperatingSystem.IsLinux() ? PulseServer(Environment.GetEnvironmentVariable, File.Exists) : null;
+
+    /// <summary>The PulseAudio server test, with the environment and the file system passed in.</summary>
+    internal static string? PulseServer(Func<string, string?> environment, Func<string, bool> fileExists)
+    {
+        if (environment("PULSE_SERVER") is { Length: > 0 } named)
+            return named;
+        string? runtime = environment("XDG_RUNTIME_DIR");
+        if (string.IsNullOrEmpty(runtime))
+            return null;
+        string socket = Path.Combine(runtime, "pulse", "native");
+        return fileExists(socket) ? socket : null;
+    }
+
     /// <summary>The Linux test, with the environment and the file system passed in so it can be tried anywhere.</summary>
     /// <param name="environment">Reads an environment variable.</param>
     /// <param name="fileExists">Whether a socket or file exists.</param>

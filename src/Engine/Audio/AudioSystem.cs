@@ -20,7 +20,7 @@ public sealed class AudioSystem : IEngineSystem
 
     /// <summary>Makes the system for <paramref name="host"/>, opening the device unless the host is headless.</summary>
     public AudioSystem(GameHost host)
-        : this(host.Options.AudioRecorder ?? (host.Options.Headless ? new SilentAudioBackend() : (IAudioBackend?)RaylibAudioBackend.TryOpen(host.Log) ?? new SilentAudioBackend()))
+        : this(host.Options.AudioRecorder ?? (host.Options.Headless ? new SilentAudioBackend() : DeviceBackend(host.Log)))
     {
         backend.Bind(host);
     }
@@ -31,6 +31,22 @@ public sealed class AudioSystem : IEngineSystem
         // Only a real device ever needs the samples; making them off the main thread keeps them out of the start-up.
         if (backend.HasDevice)
             SoundSynth.MakeAllInBackground();
+    }
+
+    /// <summary>
+    /// The device: a PulseAudio server where there is one, played from a thread of ours that outlives the server;
+    /// elsewhere raylib's device, opened in the first frame on the thread that runs the frames.
+    /// </summary>
+    private static IAudioBackend DeviceBackend(EngineLog log)
+    {
+        if (AudioDeviceProbe.PulseServer() is { } server && PulseAudioBackend.TryStart(log, server) is { } pulse)
+            return pulse;
+        if (!AudioDeviceProbe.MayHaveDevice())
+        {
+            log.Info("audio: no sound device; playing silently");
+            return new SilentAudioBackend();
+        }
+        return new RaylibAudioBackend(log);
     }
 
     /// <summary>After the frame's motion systems; sound has no effect on drawing.</summary>

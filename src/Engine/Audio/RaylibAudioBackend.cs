@@ -8,60 +8,26 @@ namespace Stackway.Engine;
 /// Plays voices on raylib's audio device through one stream that the device fills from an <see cref="AudioMixer"/>
 /// on its own thread, so loops, one-shot ends and the limiter all run on the device's sample clock.
 /// </summary>
-internal sealed unsafe class RaylibAudioBackend : IAudioBackend
+/// <remarks>
+/// The device opens at the first frame's end, on the thread that runs the frames (the main thread in a window), as
+/// raylib wants; voices made before then wait in the mixer. This is the device where there is no sound server to play
+/// on (a bare sound card, Windows, macOS); it is not watched for loss, since only a server goes away and comes back.
+/// </remarks>
+internal sealed unsafe class RaylibAudioBackend(EngineLog log) : IAudioBackend
 {
+    /// <summary>Frames in raylib's stream buffer: 40 ms, as on a sound server.</summary>
+    public const int BufferFrames = PulseAudioBackend.BufferFrames;
+
     // Raylib's stream callback carries no user data, and there is one device per process.
     private static AudioMixer? deviceMixer;
 
     private readonly AudioMixer mixer = new();
-    private readonly AudioStream stream;
-    private readonly bool openedDevice;
-
-    private RaylibAudioBackend(AudioStream stream, bool openedDevice)
-    {
-        this.stream = stream;
-        this.openedDevice = openedDevice;
-        deviceMixer = mixer;
-        Raylib.SetAudioStreamCallback(stream, &Fill);
-        Raylib.PlayAudioStream(stream);
-    }
+    private AudioStream stream;
+    private bool tried;
+    private bool playing;
+    private bool openedDevice;
 
     public bool HasDevice => true;
-
-    /// <summary>Opens the device (or joins one already open); null when no device can be opened.</summary>
-    public static RaylibAudioBackend? TryOpen(EngineLog log)
-    {
-        try
-        {
-            bool opened = false;
-            if (!Raylib.IsAudioDeviceReady())
-            {
-                if (!AudioDeviceProbe.MayHaveDevice())
-                {
-                    log.Info("audio: no sound device; playing silently");
-                    return null;
-                }
-                Raylib.InitAudioDevice();
-                opened = true;
-            }
-            if (Raylib.IsAudioDeviceReady())
-            {
-                var stream = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, 1);
-                if (Raylib.IsAudioStreamValid(stream))
-                    return new RaylibAudioBackend(stream, opened);
-                log.Warning("audio: the sound device refused a stream; playing silently");
-                if (opened)
-                    Raylib.CloseAudioDevice();
-                return null;
-            }
-            log.Warning("audio: no sound device could be opened; playing silently");
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
-        {
-            log.Warning($"audio: the raylib library could not be loaded ({e.Message}); playing silently");
-        }
-        return null;
-    }
 
     public int CreateVoice(AudioClip clip) => mixer.CreateVoice(clip);
 
@@ -77,14 +43,66 @@ internal sealed unsafe class RaylibAudioBackend : IAudioBackend
 
     public void SetVolume(int voice, float volume) => mixer.SetVolume(voice, volume);
 
+    public void Advance(float seconds)
+    {
+        if (tried)
+            return;
+        tried = true;
+        Open();
+    }
+
     public void Shutdown()
     {
+        if (!playing)
+            return;
+        playing = false;
         Raylib.StopAudioStream(stream);
         Raylib.UnloadAudioStream(stream);
         if (ReferenceEquals(deviceMixer, mixer))
             deviceMixer = null;
         if (openedDevice)
             Raylib.CloseAudioDevice();
+    }
+
+    /// <summary>Opens the device (or joins one already open) and starts the stream; silent, after one line, when it cannot.</summary>
+    private void Open()
+    {
+        try
+        {
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                AlsaErrorQuiet.Install();
+                Raylib.InitAudioDevice();
+                openedDevice = Raylib.IsAudioDeviceReady();
+                if (AlsaErrorQuiet.TakeSummary() is { } alsa)
+                    log.Warning($"audio: {alsa}");
+            }
+            if (!Raylib.IsAudioDeviceReady())
+            {
+                log.Warning("audio: no sound device could be opened; playing silently");
+                return;
+            }
+            Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
+            var opened = Raylib.LoadAudioStream(AudioMixer.SampleRate, 32, 1);
+            if (!Raylib.IsAudioStreamValid(opened))
+            {
+                log.Warning("audio: the sound device refused a stream; playing silently");
+                if (openedDevice)
+                    Raylib.CloseAudioDevice();
+                return;
+            }
+            stream = opened;
+            deviceMixer = mixer;
+            Raylib.SetAudioStreamCallback(stream, &Fill);
+            Raylib.PlayAudioStream(stream);
+            playing = true;
+            log.Info($"audio: playing on the system's default sound device, {AudioMixer.SampleRate} Hz, 1 channel, " +
+                $"{BufferFrames} frames ({BufferFrames * 1000 / AudioMixer.SampleRate} ms) buffered");
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
+        {
+            log.Warning($"audio: the raylib library could not be loaded ({e.Message}); playing silently");
+        }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
