@@ -6,8 +6,9 @@ namespace Stackway.Engine;
 /// </summary>
 /// <remarks>
 /// Every change of a voice is smoothed: a restart or stop lets the old sound fade out over a few milliseconds as a
-/// tail of its own while the new one starts, and volume changes glide, so nothing clicks. Calls are locked, so the
-/// device may mix on its own thread while the game starts and stops voices on the main thread.
+/// tail of its own while the new one starts, and volume changes glide, so nothing clicks. The game's calls only
+/// write what each voice should do and the mix carries it out, without a lock between them, so the device may mix on
+/// its own thread while the game starts and stops voices on the main thread.
 /// </remarks>
 internal sealed class AudioMixer
 {
@@ -31,9 +32,18 @@ internal sealed class AudioMixer
 
     private const float VolumeGlideSeconds = 0.005f;
 
-    private readonly object gate = new();
-    private readonly List<Voice> voices = new();
+    private const int MaxTails = 64;
+    private const int KindSilence = 0;
+    private const int KindStart = 1;
+    private const int KindStop = 2;
+
+    // The game's side: the slots and which of them are in use. Only the controlling thread touches these.
     private readonly Stack<int> free = new();
+    private Slot[] slots = new Slot[64];
+    private int slotCount;
+
+    // The mixing side: the fading tails of stopped and restarted sounds. Only the mixing thread touches these.
+    private readonly Voice[] tails = new Voice[MaxTails];
     private readonly float releaseCoefficient = MathF.Exp(-1f / (LimiterRelease * SampleRate));
     private readonly float glideStep = 1f / (VolumeGlideSeconds * SampleRate);
     private readonly float[] needed = Filled(LookaheadSamples, 1f);
@@ -53,84 +63,70 @@ internal sealed class AudioMixer
     /// <summary>Makes a stopped voice for <paramref name="clip"/>.</summary>
     public int CreateVoice(AudioClip clip)
     {
-        lock (gate)
-            return Add(new Voice { Clip = clip, Owned = true, Step = clip.SampleRate / (double)SampleRate });
+        if (!free.TryPop(out int id))
+        {
+            id = slotCount++;
+            if (id == slots.Length)
+            {
+                // A larger table for the mixing side to pick up at its next mix; the slots themselves carry over.
+                var grown = new Slot[slots.Length * 2];
+                Array.Copy(slots, grown, slots.Length);
+                Volatile.Write(ref slots, grown);
+            }
+            if (slots[id] is null)
+                slots[id] = new Slot();
+        }
+        var slot = slots[id];
+        slot.InUse = true;
+        slot.Clip = clip;
+        slot.Post(KindSilence, loop: false, fadeSeconds: 0f);
+        return id;
     }
 
     /// <summary>Gives the voice back; a sound it still makes fades out.</summary>
     public void ReleaseVoice(int id)
     {
-        lock (gate)
-        {
-            if (!Valid(id))
-                return;
-            Detach(id, DeclickSeconds);
-            voices[id] = default;
-            free.Push(id);
-        }
+        if (!Valid(id))
+            return;
+        slots[id].InUse = false;
+        slots[id].Post(KindSilence, loop: false, fadeSeconds: 0f);
+        free.Push(id);
     }
 
     /// <summary>Plays the voice from its clip's start; a sound it is still making fades out underneath.</summary>
     public void Start(int id, float volume, bool loop)
     {
-        lock (gate)
-        {
-            if (!Valid(id))
-                return;
-            Detach(id, DeclickSeconds);
-            var v = voices[id];
-            v.Position = 0;
-            v.Playing = true;
-            v.Paused = false;
-            v.Loop = loop;
-            v.Target = volume;
-            v.Gain = volume;
-            voices[id] = v;
-        }
+        if (!Valid(id))
+            return;
+        var slot = slots[id];
+        slot.Volume = volume;
+        slot.Paused = false;
+        slot.Post(KindStart, loop, 0f);
     }
 
     /// <summary>Stops the voice, fading it out over <paramref name="fadeSeconds"/> (at least the declick time).</summary>
     public void Stop(int id, float fadeSeconds)
     {
-        lock (gate)
-        {
-            if (Valid(id))
-                Detach(id, MathF.Max(DeclickSeconds, fadeSeconds));
-        }
+        if (Valid(id))
+            slots[id].Post(KindStop, loop: false, fadeSeconds);
     }
 
     /// <summary>Holds the voice where it is, or lets it go on.</summary>
     public void SetPaused(int id, bool paused)
     {
-        lock (gate)
-        {
-            if (!Valid(id))
-                return;
-            var v = voices[id];
-            v.Paused = paused;
-            voices[id] = v;
-        }
+        if (Valid(id))
+            slots[id].Paused = paused;
     }
 
     /// <summary>Sets the volume the voice glides to.</summary>
     public void SetVolume(int id, float volume)
     {
-        lock (gate)
-        {
-            if (!Valid(id))
-                return;
-            var v = voices[id];
-            v.Target = volume;
-            voices[id] = v;
-        }
+        if (Valid(id))
+            slots[id].Volume = volume;
     }
 
-    /// <summary>True while the voice makes sound (not counting a fading tail).</summary>
-    public bool IsSounding(int id)
-    {
-        lock (gate)
-            return Valid(id) && voices[id].Playing;
-    }
+    /// <summary>True while the voice makes sound (not counting a fading tail), as of the last mix.</summary>
+    public bool IsSounding(int id) => Valid(id) && slots[id].Mixed.Playing;
 
     /// <summary>Fills <paramref name="output"/> with the next samples of the mix.</summary>
     public void Mix(Span<float> output) => Mix(output, Span<float>.Empty, null);
@@ -139,35 +135,67 @@ internal sealed class AudioMixer
     /// Fills <paramref name="output"/> with the next samples of the mix and, when <paramref name="soloClip"/> is given,
     /// <paramref name="solo"/> (as long as the output) with that clip's voices alone, before the bus.
     /// </summary>
+    /// <remarks>
+    /// It takes no lock and allocates nothing, so the device's thread never waits for the game: it reads what each
+    /// voice was last told and carries it out.
+    /// </remarks>
     public void Mix(Span<float> output, Span<float> solo, AudioClip? soloClip)
     {
-        lock (gate)
+        output.Clear();
+        solo.Clear();
+        var table = Volatile.Read(ref slots);
+        foreach (var slot in table)
         {
-            output.Clear();
-            solo.Clear();
-            for (int i = 0; i < voices.Count; i++)
-            {
-                var v = voices[i];
-                // A clip still being made on a worker is not waited for here: the device's thread must never block,
-                // so its voice holds at the start until the samples exist.
-                if (!v.Playing || v.Paused || v.Clip is not { IsMade: true })
-                    continue;
-                if (soloClip is not null && ReferenceEquals(v.Clip, soloClip))
-                {
-                    var copy = v;
-                    MixVoice(ref copy, solo);
-                }
-                MixVoice(ref v, output);
-                if (!v.Playing && !v.Owned)
-                {
-                    voices[i] = default;
-                    free.Push(i);
-                    continue;
-                }
-                voices[i] = v;
-            }
-            Limit(output);
+            if (slot is null)
+                continue;
+            TakeCommand(slot);
+            ref var v = ref slot.Mixed;
+            v.Target = slot.Volume;
+            v.Paused = slot.Paused;
+            MixWithSolo(ref v, output, solo, soloClip);
         }
+        for (int i = 0; i < tails.Length; i++)
+        {
+            if (tails[i].Playing)
+                MixWithSolo(ref tails[i], output, solo, soloClip);
+        }
+        Limit(output);
+    }
+
+    private void MixWithSolo(ref Voice v, Span<float> output, Span<float> solo, AudioClip? soloClip)
+    {
+        // A clip still being made on a worker is not waited for here: the device's thread must never block, so its
+        // voice holds at the start until the samples exist.
+        if (!v.Playing || v.Paused || v.Clip is not { IsMade: true })
+            return;
+        if (soloClip is not null && ReferenceEquals(v.Clip, soloClip))
+        {
+            var copy = v;
+            MixVoice(ref copy, solo);
+        }
+        MixVoice(ref v, output);
+    }
+
+    /// <summary>Carries out the last thing the voice was told, if it is new.</summary>
+    private void TakeCommand(Slot slot)
+    {
+        long command = Volatile.Read(ref slot.Command);
+        if (command == slot.Taken)
+            return;
+        slot.Taken = command;
+        int kind = (int)(command >> 17) & 3;
+        float fade = (command & 0xFFFF) / 1000f;
+        ref var v = ref slot.Mixed;
+        Detach(ref v, kind == KindStop ? MathF.Max(DeclickSeconds, fade) : DeclickSeconds);
+        if (kind != KindStart)
+            return;
+        var clip = slot.Clip!;
+        v.Clip = clip;
+        v.Step = clip.SampleRate / (double)SampleRate;
+        v.Loop = (command & (1 << 16)) != 0;
+        v.Gain = slot.Volume;
+        v.Target = v.Gain;
+        v.Playing = true;
     }
 
     private void MixVoice(ref Voice v, Span<float> output)
@@ -245,35 +273,37 @@ internal sealed class AudioMixer
     }
 
     /// <summary>Moves the voice's sound, if any, into a fading tail and leaves the voice stopped at its start.</summary>
-    private void Detach(int id, float fadeSeconds)
+    private void Detach(ref Voice v, float fadeSeconds)
     {
-        var v = voices[id];
         if (v.Playing && !v.Paused)
         {
             var tail = v;
-            tail.Owned = false;
             tail.Fade = tail.FadeStep > 0f ? tail.Fade : 1f;
             tail.FadeStep = MathF.Max(tail.FadeStep, 1f / (fadeSeconds * SampleRate));
-            Add(tail);
+            AddTail(tail);
         }
-        v = voices[id];
         v.Playing = false;
         v.Paused = false;
         v.Position = 0;
         v.Fade = 0f;
         v.FadeStep = 0f;
-        voices[id] = v;
     }
 
-    private int Add(Voice voice)
+    /// <summary>Keeps a tail in a free place, or in place of the one closest to its end.</summary>
+    private void AddTail(in Voice tail)
     {
-        if (free.TryPop(out int id))
+        int chosen = 0;
+        for (int i = 0; i < tails.Length; i++)
         {
-            voices[id] = voice;
-            return id;
+            if (!tails[i].Playing)
+            {
+                chosen = i;
+                break;
+            }
+            if (tails[i].Fade < tails[chosen].Fade)
+                chosen = i;
         }
-        voices.Add(voice);
-        return voices.Count - 1;
+        tails[chosen] = tail;
     }
 
     private static float[] Filled(int length, float value)
@@ -283,12 +313,49 @@ internal sealed class AudioMixer
         return array;
     }
 
-    private bool Valid(int id) => id >= 0 && id < voices.Count && voices[id].Owned;
+    private bool Valid(int id) => id >= 0 && id < slotCount && slots[id].InUse;
+
+    /// <summary>
+    /// One voice as both sides see it: what the game last told it (a command word, a volume, a pause flag, written by
+    /// the game and read by the mix) and what it is doing (written by the mix alone).
+    /// </summary>
+    private sealed class Slot
+    {
+        public long Command;
+        public long Taken;
+        public AudioClip? Clip;
+        public bool InUse;
+        public Voice Mixed;
+        private volatile float volume;
+        private volatile bool paused;
+
+        public float Volume
+        {
+            get => volume;
+            set => volume = value;
+        }
+
+        public bool Paused
+        {
+            get => paused;
+            set => paused = value;
+        }
+
+        /// <summary>
+        /// Publishes a command as one word: a count in the high half, so each one is new, then its kind, loop flag and
+        /// fade in milliseconds. What was written before it (clip, volume) is seen with it.
+        /// </summary>
+        public void Post(int kind, bool loop, float fadeSeconds)
+        {
+            long sequence = (Command >> 32) + 1;
+            long fade = Math.Clamp((long)MathF.Round(fadeSeconds * 1000f), 0, 0xFFFF);
+            Volatile.Write(ref Command, (sequence << 32) | ((long)kind << 17) | (loop ? 1L << 16 : 0) | fade);
+        }
+    }
 
     private struct Voice
     {
         public AudioClip? Clip;
-        public bool Owned;
         public bool Playing;
         public bool Paused;
         public bool Loop;

@@ -13,7 +13,7 @@ internal sealed class FullscreenChord
 {
     private bool altAtLastPoll;
     private bool altInThisPoll;
-    private bool toggled;
+    private int toggles;
 
     /// <summary>A key the poll reported pressed; <paramref name="altDown"/> is whether an Alt key is down now.</summary>
     public void Pressed(KeyboardKey key, bool altDown)
@@ -24,10 +24,11 @@ internal sealed class FullscreenChord
                 altInThisPoll = true;
                 break;
             case KeyboardKey.F11:
-                toggled = true;
+                toggles++;
                 break;
             case KeyboardKey.Enter or KeyboardKey.KpEnter:
-                toggled |= altDown || altAtLastPoll || altInThisPoll;
+                if (altDown || altAtLastPoll || altInThisPoll)
+                    toggles++;
                 break;
         }
     }
@@ -39,11 +40,13 @@ internal sealed class FullscreenChord
         altInThisPoll = false;
     }
 
-    /// <summary>True once after F11 or Alt+Enter.</summary>
+    /// <summary>
+    /// True once after F11 or Alt+Enter; two presses between frames switch on and back off, which leaves nothing to do.
+    /// </summary>
     public bool Take()
     {
-        bool was = toggled;
-        toggled = false;
-        return was;
+        bool odd = toggles % 2 == 1;
+        toggles = 0;
+        return odd;
     }
 }

@@ -189,3 +189,94 @@ public class AudioMixerTests
         Assert.Contains(Render(mixer, 1000, 500), s => MathF.Abs(s) > 0.3f);
     }
 }
+
+/// <summary>The mix as the device's thread runs it: beside the game's calls, never waiting and never allocating.</summary>
+public class AudioMixerThreadTests
+{
+    private static AudioClip Tone(int samples) =>
+        AudioClip.FromSamples("tone", Enumerable.Range(0, samples).Select(i => 0.5f * MathF.Sin(i * 0.05f)).ToArray(), 22050);
+
+    [Fact]
+    public void AMixAllocatesNothingWhileVoicesStartStopAndFade()
+    {
+        var mixer = new AudioMixer();
+        var clip = Tone(20000);
+        var voices = Enumerable.Range(0, 40).Select(_ => mixer.CreateVoice(clip)).ToArray();
+        var output = new float[441];
+        var solo = new float[441];
+        // The first mixes warm the code up; what is counted after is the steady state.
+        for (int round = 0; round < 3; round++)
+        {
+            foreach (int v in voices)
+                mixer.Start(v, 0.5f, loop: round == 1);
+            mixer.Mix(output, solo, clip);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int round = 0; round < 50; round++)
+        {
+            foreach (int v in voices)
+            {
+                if (round % 3 == 0)
+                    mixer.Stop(v, 0.15f);
+                else
+                    mixer.Start(v, 0.4f, loop: round % 2 == 0);
+                mixer.SetVolume(v, 0.3f);
+            }
+            mixer.Mix(output, solo, clip);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
+    public void TheGameCanStartAndStopVoicesWhileAnotherThreadMixes()
+    {
+        var mixer = new AudioMixer();
+        var clip = Tone(4000);
+        using var stop = new CancellationTokenSource();
+        float loudest = 0f;
+        long mixes = 0;
+        var device = new Thread(() =>
+        {
+            var output = new float[441];
+            while (!stop.IsCancellationRequested)
+            {
+                mixer.Mix(output);
+                foreach (float s in output)
+                    loudest = MathF.Max(loudest, MathF.Abs(s));
+                mixes++;
+            }
+        });
+        device.Start();
+
+        var random = new Random(5);
+        var live = new List<int>();
+        for (int i = 0; i < 20000; i++)
+        {
+            if (live.Count < 100 && random.Next(3) == 0)
+                live.Add(mixer.CreateVoice(clip));
+            if (live.Count == 0)
+                continue;
+            int pick = live[random.Next(live.Count)];
+            switch (random.Next(5))
+            {
+                case 0: mixer.Start(pick, 1f, random.Next(2) == 0); break;
+                case 1: mixer.Stop(pick, 0.01f); break;
+                case 2: mixer.SetPaused(pick, random.Next(2) == 0); break;
+                case 3: mixer.SetVolume(pick, random.NextSingle()); break;
+                default:
+                    mixer.ReleaseVoice(pick);
+                    live.Remove(pick);
+                    break;
+            }
+        }
+        while (Interlocked.Read(ref mixes) < 20)
+            Thread.Yield();
+        stop.Cancel();
+        device.Join();
+
+        Assert.True(loudest > 0.1f, "nothing was heard");
+        Assert.True(loudest <= AudioMixer.Ceiling, $"the mix reached {loudest}");
+    }
+}

@@ -30,6 +30,8 @@ public class FullscreenChordTests
     [InlineData(true, new[] { "ae" })]                 // the whole chord between two polls
     [InlineData(true, new[] { "a+", "e" })]            // Alt let go before the poll that brings Enter
     [InlineData(true, new[] { "f" })]
+    [InlineData(false, new[] { "ff" })]                // on and back off before the frame
+    [InlineData(true, new[] { "a+", "e+", "f", "e+" })]
     [InlineData(false, new[] { "e" })]                 // Enter alone
     [InlineData(false, new[] { "ea" })]                // Enter first, then Alt
     [InlineData(false, new[] { "a", "", "e" })]        // Alt tapped, then Enter a poll later

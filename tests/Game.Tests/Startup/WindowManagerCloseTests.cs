@@ -105,7 +105,7 @@ public abstract class DesktopGameTests : IDisposable
         public void Key(string keys)
         {
             desktop.Tool("xdotool", "search", "--sync", "--name", "^Stackway$", "windowactivate", "--sync", "key", "--delay", "0", keys);
-            Thread.Sleep(250);
+            Thread.Sleep(600);
         }
 
         public void Click(int x, int y)
