@@ -204,11 +204,16 @@ public class AudioMixerThreadTests
         var voices = Enumerable.Range(0, 40).Select(_ => mixer.CreateVoice(clip)).ToArray();
         var output = new float[441];
         var solo = new float[441];
-        // The first mixes warm the code up; what is counted after is the steady state.
+        // The first rounds make every call once, so loading and compiling the code is not counted.
         for (int round = 0; round < 3; round++)
         {
             foreach (int v in voices)
+            {
                 mixer.Start(v, 0.5f, loop: round == 1);
+                mixer.SetVolume(v, 0.4f);
+                if (round == 2)
+                    mixer.Stop(v, 0.15f);
+            }
             mixer.Mix(output, solo, clip);
         }
 
