@@ -82,6 +82,7 @@ public sealed class BestRunsTests : IDisposable
         Assert.NotNull(ReplayCheck.Problem(best.Best(3)!));
         // Its results cannot be proved by playing it here, so it holds no rank: any finished run takes its place.
         Assert.True(best.Offer(ReplaySamples.Make(levelScore: 600)), "an unproved score kept its rank");
+        best.Flush();
     }
 
     /// <summary>The same replay with another level file's hash, its checksum made to match.</summary>
@@ -158,6 +159,7 @@ public sealed class BestRunsTests : IDisposable
         // It races as a ghost either way.
         Assert.Equal(onDisk.Result, best.Best(3)?.Result);
         bool taken = best.Offer(ReplaySamples.Make(levelScore: recorded.Result.LevelScore - 1));
+        best.Flush();
 
         Assert.Equal(replaced, taken);
         Assert.Equal(raisedScore, host.Log.Contains("holds no rank: played again, it ends otherwise than its file says (score"));

@@ -1,6 +1,8 @@
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Run;
 using Stackway.Game.Startup.Launch;
+using System.Security.Cryptography;
 
 namespace Stackway.Game.Tests.Replays;
 
@@ -11,7 +13,8 @@ internal static class ReplaySamples
     {
         GameVersion = build ?? GameBuild.Version,
         Level = level,
-        LevelFileHash = LevelFileHash.Of(LevelScenes.SceneForLevel(level)),
+        // The shipped file itself: whatever host a test before left current on this thread may play a pack.
+        LevelFileHash = SHA256.HashData(File.ReadAllBytes(LevelLibrary.PathOf(LevelScenes.SceneForLevel(level)))),
         Character = new ReplayCharacter(1, 20, 18, 1),
         Seed = 0xC0FFEE,
         LobbySteps = 26,
