@@ -203,6 +203,9 @@ public partial class Menu
     /// <summary>"Level {0}": the level Play starts.</summary>
     public Label? TxtStartLevel;
 
+    /// <summary>The level pack's name under the level, shown only when a pack is played.</summary>
+    public Label? TxtPackName;
+
     /// <summary>The selected character's name.</summary>
     public Label? TxtCurrPlayerName;
 

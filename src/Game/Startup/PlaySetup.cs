@@ -4,6 +4,7 @@ using Stackway.Game.Content.Levels;
 using Stackway.Game.Replays.Ghosts;
 using Stackway.Game.Replays.Recording;
 using Stackway.Game.Run;
+using Stackway.Game.Screens.Lobby;
 using Stackway.Game.Services;
 using Stackway.Game.Tools.Autoplay;
 using Stackway.Game.Tools.TestCourse;
@@ -69,6 +70,8 @@ internal sealed class PlaySetup : IDisposable
             host.Prefs.DeclareRunOnly(RunOnlyKeys.All);
             GameServices.Install(host, start.DataDirectory, options.Ads);
             SceneCatalog.Register(host, start.Levels);
+            if (options.Levels is { } pack)
+                PackName.Set(host, pack);
             var keeper = RunKeeper.Attach(host, start.DataDirectory, options.Record);
             if (!options.Headless)
                 GhostRunner.Attach(host, keeper.Best);

@@ -52,6 +52,38 @@ public sealed class GhostRunnerTests : IDisposable
     }
 
     [Fact]
+    public void TheGhostCarriesABestRunTagOverItsHeadInTheLobbyOnlyUntilTheRunStarts()
+    {
+        var best = ReplayRig.Record(3, 0, Path.Combine(root, "best"));
+        using var run = new LevelPlaythrough(3, Path.Combine(root, "play"));
+        var bestRuns = new BestRuns(run.Host, Path.Combine(root, "play"));
+        bestRuns.Offer(best);
+        var ghosts = GhostRunner.Attach(run.Host, bestRuns);
+        var tag = ghosts.GetComponent<GhostTag>()!;
+
+        // The bot waits in the lobby before it presses Play: step until the ghost stands there.
+        for (int i = 0; i < 200 && ghosts.Body is null; i++)
+            run.Host.Step();
+        run.Host.Step(2);
+        Assert.True(ghosts.IsWaiting);
+        Assert.True(tag.IsShown, "the tag shows while the ghost waits in the lobby");
+        Assert.Equal(GhostTag.Text, tag.Plate!.GetComponentInChildren<Label>()!.Text);
+        // Over the ghost's head: on screen, above where its feet are drawn.
+        using (run.Host.Enter())
+        {
+            var feet = Camera.Main!.WorldToScreenPoint(ghosts.Body!.Root.Node.Position);
+            var at = tag.Canvas!.CanvasToScreen(new Vector2(tag.Plate.Node.Position.X, tag.Plate.Node.Position.Y));
+            Assert.True(at.Y < feet.Y - 40f, $"tag at {at}, ghost's feet at {feet}");
+            Assert.InRange(at.X, feet.X - 80f, feet.X + 80f);
+        }
+
+        for (int i = 0; i < 2000 && ghosts.IsWaiting; i++)
+            run.Host.Step();
+        run.Host.Step(2);
+        Assert.False(tag.IsShown, "the tag goes once the run starts");
+    }
+
+    [Fact]
     public void TheToggleHidesTheGhostAndALevelWithoutABestRunHasNone()
     {
         var best = ReplayRig.Record(3, 0, Path.Combine(root, "best"));

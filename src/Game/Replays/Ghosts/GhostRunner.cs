@@ -31,6 +31,9 @@ public sealed class GhostRunner : Component
     /// <summary>The run the ghost replays in this scene, or null.</summary>
     public Replay? Run => run;
 
+    /// <summary>True while the ghost waits at the start, before the player's run begins.</summary>
+    public bool IsWaiting => run is not null && !started;
+
     /// <summary>Puts a ghost runner on <paramref name="host"/> that stays across loads and races <paramref name="bestRuns"/>.</summary>
     public static GhostRunner Attach(GameHost host, BestRuns bestRuns)
     {
@@ -39,6 +42,7 @@ public sealed class GhostRunner : Component
         EngineObject.DontDestroyOnLoad(obj);
         var runner = obj.AddComponent<GhostRunner>();
         runner.best = bestRuns;
+        GhostTag.Attach(runner);
         return runner;
     }
 

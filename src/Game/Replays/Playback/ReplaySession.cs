@@ -35,6 +35,8 @@ public sealed class ReplaySession : IDisposable
         GameServices.Install(Host, serviceFolder.Path, "fill");
         SceneCatalog.Register(Host, levels ?? LevelLibrary.LoadAll());
         Recorder = RunRecorder.Attach(Host, new ReplayPlayer(Host, replay));
+        if (!headless)
+            ReplayBadge.Attach();
     }
 
     /// <summary>Loads the launch scene with the replay's level and character, as the game starts (after the window opens).</summary>

@@ -30,6 +30,13 @@ internal sealed class ShopDetails(Menu menu)
     {
         if (menu.TxtStartLevel is not null)
             menu.TxtStartLevel.Text = string.Format("Level {0}", GameUtility.GetCommaThreeDigits(Prefs.GetInt(RunKeys.LevelId)));
+        if (menu.TxtPackName is not null)
+        {
+            string? pack = PackName.Current;
+            menu.TxtPackName.Object.SetActive(pack is not null);
+            if (pack is not null)
+                menu.TxtPackName.Text = "Pack: " + pack;
+        }
         var templates = ResourceManager.Instance?.GoResPlayerList;
         int i = GameDataManager.Instance.GetCurrSelectPlayer();
         if (templates is null || i < 1 || i > templates.Count || templates[i - 1] is not { } template)

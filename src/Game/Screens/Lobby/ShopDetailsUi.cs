@@ -20,6 +20,10 @@ internal static class ShopDetailsUi
         var level = UiParts.Text(panel, "TxtStartLevel", "Level 1", 76f, UiParts.Top, new Vector2(0f, -545f), new Vector2(600f, 100f));
         level.Color = UiParts.Cream;
         menu.TxtStartLevel = level;
+        var pack = UiParts.Text(panel, "TxtPackName", "", 50f, UiParts.Top, new Vector2(0f, -625f), new Vector2(900f, 70f));
+        pack.Color = Color.FromHex("#BFE3FF");
+        pack.Object.SetActive(false);
+        menu.TxtPackName = pack;
 
         var card = UiParts.Panel(panel, "CharacterCard", UiParts.Bottom, new Vector2(0f, 470f), new Vector2(640f, 170f), UiParts.Shade, 50f);
         UiParts.Centred(card, new Vector2(0f, 470f));
