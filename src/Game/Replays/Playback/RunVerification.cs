@@ -10,6 +10,18 @@ namespace Stackway.Game.Replays.Playback;
 public static class RunVerification
 {
     /// <summary>
+    /// <see cref="Problem"/> on a thread of its own, which ends with it: the host it makes current there is current
+    /// nowhere else, so no other code on a shared thread finds it.
+    /// </summary>
+    public static Task<string?> Start(Replay replay, IReadOnlyList<LevelData> levels)
+    {
+        var proof = new TaskCompletionSource<string?>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var thread = new Thread(() => proof.SetResult(Problem(replay, levels))) { IsBackground = true, Name = "best run check" };
+        thread.Start();
+        return proof.Task;
+    }
+
+    /// <summary>
     /// Why <paramref name="replay"/> does not end here as recorded, or null when it does. It must already fit this build
     /// and course (<see cref="ReplayCheck.Problem"/>); <paramref name="levels"/> are the level scenes it plays on.
     /// </summary>

@@ -118,7 +118,7 @@ public sealed class BestRuns
             return;
         }
         var levels = Content.Levels.LevelLibrary.Registered ?? Content.Levels.LevelLibrary.LoadAll();
-        proofs[scene] = Task.Run(() => RunVerification.Problem(replay, levels));
+        proofs[scene] = RunVerification.Start(replay, levels);
     }
 
     private void TidyFolder()
