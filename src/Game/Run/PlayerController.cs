@@ -150,7 +150,10 @@ public partial class PlayerController : Component
         if (spawner is null || !spawner.down || spawner.first || spawner.IsEmptyBackpack || spawner.spawnedPlatforms.Count == 0)
         {
             if (Prefs.GetInt(RunKeys.SpawnOn) != 0)
+            {
+                StepOntoLedge(speed * dt);
                 Node.Translate(Vector3.UnitZ * (speed * dt));
+            }
         }
         else
         {

@@ -42,6 +42,7 @@ public sealed class GroundKind : CourseKind
         ground.Node.Rotation = Mathf.Euler(0f, obj.Yaw, 0f);
         ground.Node.LocalScale = size;
         ground.AddComponent<BoxCollider>();
+        ground.AddComponent<CourseGround>();
         // The side box stops just under the surface so the top never fights it for the same depth.
         Shape(obj.Name + "_Side", ground.Node, new Vector3(0f, -0.02f, 0f), new Vector3(1f, 1f - 0.08f / size.Y, 1f), side);
         float topThickness = MathF.Min(0.1f, size.Y) / size.Y;
