@@ -15,6 +15,9 @@ public partial class PlayerController : Component
     /// <summary>Seconds of stagger after an obstacle hit, during which no further hit counts.</summary>
     public const float DamagedTime = 1.0f;
 
+    /// <summary>Blocks an obstacle hit takes while the backpack holds any.</summary>
+    public const int HitCost = 4;
+
     /// <summary>Seconds after a hit during which the spawner lays no platform.</summary>
     public const float SpawnFreezeTime = 0.2f;
 
@@ -53,6 +56,12 @@ public partial class PlayerController : Component
 
     /// <summary>Laying-freeze seconds left; never below 0.</summary>
     public float RemainSpawnFreezeTime;
+
+    /// <summary>Obstacle hits taken so far; the display watches it to show what each one cost.</summary>
+    public int Hits { get; private set; }
+
+    /// <summary>Blocks the last obstacle hit took off the backpack; 0 when it took a life instead.</summary>
+    public int LastHitCost { get; private set; }
 
     /// <summary>True in the lobby pose: dancing before a run, not after a loss or a finish.</summary>
     public bool IsLobbyDance =>
@@ -187,13 +196,15 @@ public partial class PlayerController : Component
         if (Spawner is not null)
             Spawner.first = true;
         int blocks = Prefs.GetInt(RunKeys.PlatformsNumber);
+        Hits++;
+        LastHitCost = Math.Min(Math.Max(blocks, 0), HitCost);
         if (blocks <= 0)
         {
             deads = Prefs.GetInt(RunKeys.Deads) + 1;
             Prefs.SetInt(RunKeys.Deads, deads);
         }
         else
-            Prefs.SetInt(RunKeys.PlatformsNumber, Math.Max(0, blocks - 4));
+            Prefs.SetInt(RunKeys.PlatformsNumber, blocks - LastHitCost);
         GameSoundManager.Instance!.PlaySound(SoundType.Damaged, 0f);
     }
 }

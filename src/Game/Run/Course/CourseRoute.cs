@@ -53,6 +53,25 @@ public sealed class CourseRoute : Component
         return Mathf.Clamp01(along / Length);
     }
 
+    /// <summary>How far along the route <paramref name="position"/> is, in units from the start.</summary>
+    public float Along(Vector3 position) => Progress(position) * Length;
+
+    /// <summary>The point of the route <paramref name="distance"/> units from its start, clamped to its ends.</summary>
+    public Vector3 PointAt(float distance)
+    {
+        if (points.Length == 0)
+            return Vector3.Zero;
+        for (int i = 1; i < points.Length; i++)
+        {
+            if (distance > distances[i] && i < points.Length - 1)
+                continue;
+            float span = distances[i] - distances[i - 1];
+            float t = span <= 0f ? 0f : Mathf.Clamp01((distance - distances[i - 1]) / span);
+            return Vector3.Lerp(points[i - 1], points[i], t);
+        }
+        return points[0];
+    }
+
     /// <summary>
     /// The route from <paramref name="start"/> through <paramref name="turns"/>, taken in the order the course meets
     /// them (each time the nearest one left), to <paramref name="finish"/>.

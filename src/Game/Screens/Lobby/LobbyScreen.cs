@@ -22,6 +22,7 @@ internal sealed class LobbyScreen(Menu menu, CharacterShop shop, SettingsScreen 
     {
         menu.StartMenu?.SetActive(false);
         menu.InGame?.SetActive(true);
+        Hud.RunReadoutsUi.EnsureOn(menu.InGame);
         RunKeys.BeginRun(menu.Host);
         settings.Close();
         RunStartSounds.Play();
