@@ -15,7 +15,8 @@ public partial class PlayerController
     /// <summary>
     /// A bridge that runs dry just short of an island leaves the character dropping beside its edge; pushed on into the
     /// island's side, it would sink through it. An island edge at most <see cref="StepHeight"/> above the feet, where
-    /// the character's front reaches within <paramref name="step"/>, is stepped up onto instead.
+    /// the character's front reaches within <paramref name="step"/>, is stepped up onto instead. Never out of the
+    /// water: a bridge short of a pool's far shore still drops the character in.
     /// </summary>
     private void StepOntoLedge(float step)
     {
@@ -26,10 +27,25 @@ public partial class PlayerController
         if (!Physics.Raycast(probe, -Vector3.UnitY, out var hit, StepHeight, mask, includeTriggers: false))
             return;
         float rise = hit.Point.Y - feet.Y;
-        if (rise < LevelTolerance || hit.Collider.GetComponent<CourseGround>() is null)
+        if (rise < LevelTolerance || hit.Collider.GetComponent<CourseGround>() is null || OverWater(feet, mask))
             return;
         Node.Position = feet with { Y = hit.Point.Y };
         if (rb is not null)
             rb.Velocity = rb.Velocity with { Y = 0f };
+    }
+
+    /// <summary>Whether the course under <paramref name="feet"/>, past any bridge tiles, is water.</summary>
+    private bool OverWater(Vector3 feet, int mask)
+    {
+        var origin = feet + Vector3.UnitY * 0.1f;
+        for (int tiles = 0; tiles < 4; tiles++)
+        {
+            if (!Physics.Raycast(origin, -Vector3.UnitY, out var below, 20f, mask, includeTriggers: false))
+                return false;
+            if (below.Collider.GetComponent<Platform>() is null)
+                return below.Collider.Object.Layer == GameLayers.IndexOf(GameLayers.Badak);
+            origin = below.Point - Vector3.UnitY * 0.3f;
+        }
+        return false;
     }
 }

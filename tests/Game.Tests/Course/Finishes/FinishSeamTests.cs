@@ -65,6 +65,32 @@ public sealed class FinishSeamTests : IDisposable
         Assert.InRange(restY, -0.1f, 0.1f);
     }
 
+    /// <summary>A pool from the lake's start up to an island at <paramref name="shore"/>, and the finish beyond it.</summary>
+    private static LevelData Pool(float shore) => new()
+    {
+        File = "pool.json",
+        Title = "Pool",
+        StartPosition = new(0f, 0f, -2f),
+        Objects =
+        [
+            new LevelObject { Kind = LevelKind.Ground, Name = "Island_1", Position = new(0f, 0f, 2f), Size = new(4f, 3f, 16f) },
+            new LevelObject { Kind = LevelKind.Water, Name = "Pool_1", Position = new(0f, -0.6f, (LakeStart + shore) / 2f), Size = new(14f, 1f, shore - LakeStart + 1f) },
+            new LevelObject { Kind = LevelKind.Ground, Name = "Island_2", Position = new(0f, 0f, shore + 5f), Size = new(4f, 3f, 10f) },
+            new LevelObject { Kind = LevelKind.Finish, Name = "Finish_x5", Position = new(0f, -1f, shore + 8f), Size = new(4f, 4f, 4f), XScore = 5 },
+        ],
+    };
+
+    [Fact]
+    public void ABridgeEndingJustShortOfAPoolsFarShoreStillDropsTheCharacterIn()
+    {
+        var (_, end, _) = Play(40f, "long");
+
+        using var run = new LevelPlaythrough(1, Path.Combine(root, "pool"), [Pool(end + 1.05f)]);
+        var result = run.Play();
+
+        Assert.False(result.Finished, result.ToString());
+    }
+
     [Fact]
     public void ABridgeEndingWellShortOfTheIslandDropsTheCharacterOnTheLastPad()
     {
