@@ -1,9 +1,9 @@
 using BenchmarkDotNet.Attributes;
 using Stackway.Engine;
-using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Run;
 using Stackway.Game.Services;
+using Stackway.Game.Startup;
 using Stackway.Game.Startup.Launch;
 using System.Globalization;
 using System.Text;

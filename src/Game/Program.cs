@@ -1,6 +1,6 @@
 using Stackway.Engine;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Startup;
-using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tools.Validate;
 using System.CommandLine;
 using System.Runtime.CompilerServices;

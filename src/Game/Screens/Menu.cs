@@ -1,4 +1,5 @@
 using Stackway.Engine;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Data;
 using Stackway.Game.Framework;
 using Stackway.Game.Run;
@@ -14,7 +15,6 @@ using Stackway.Game.Screens.Settings;
 using Stackway.Game.Screens.Shared;
 using Stackway.Game.Services.Ads;
 using Stackway.Game.Services.AdTriggers;
-using Stackway.Game.Startup.Launch;
 using Stackway.Game.UiKit;
 using System.Numerics;
 

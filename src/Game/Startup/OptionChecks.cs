@@ -1,4 +1,4 @@
-using Stackway.Game.Startup.Launch;
+using Stackway.Game.Content.Levels;
 
 namespace Stackway.Game.Startup;
 

@@ -1,7 +1,6 @@
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Run;
-using Stackway.Game.Startup.Launch;
 using System.Security.Cryptography;
 
 namespace Stackway.Game.Tests.Replays;

@@ -1,12 +1,12 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Cameras;
 using Stackway.Game.Screens.Lobby;
 using Stackway.Game.Services.Ads;
 using Stackway.Game.Services.AdTriggers;
-using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Tests.Screens;
 

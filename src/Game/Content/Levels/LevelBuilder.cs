@@ -3,7 +3,6 @@ using Stackway.Game.Course;
 using Stackway.Game.Course.Finishes;
 using Stackway.Game.Run.Cameras;
 using Stackway.Game.Run.Course;
-using Stackway.Game.Startup.Launch;
 using System.Numerics;
 
 namespace Stackway.Game.Content.Levels;

@@ -1,5 +1,4 @@
 using Stackway.Engine;
-using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Content.Levels;
 

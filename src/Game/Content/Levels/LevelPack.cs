@@ -1,4 +1,3 @@
-using Stackway.Game.Startup.Launch;
 using System.Text.RegularExpressions;
 
 namespace Stackway.Game.Content.Levels;

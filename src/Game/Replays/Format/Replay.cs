@@ -34,5 +34,5 @@ public sealed class Replay
     public required GhostTrack Ghost { get; init; }
 
     /// <summary>The level scene the run plays.</summary>
-    public int Scene => Startup.Launch.LevelScenes.SceneForLevel(Level);
+    public int Scene => Content.Levels.LevelScenes.SceneForLevel(Level);
 }

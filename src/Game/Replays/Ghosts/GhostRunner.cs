@@ -1,8 +1,8 @@
 using Stackway.Engine;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Replays.Recording;
 using Stackway.Game.Run;
-using Stackway.Game.Startup.Launch;
 using System.Numerics;
 
 namespace Stackway.Game.Replays.Ghosts;

@@ -6,6 +6,7 @@ using Stackway.Game.Replays.Format;
 using Stackway.Game.Replays.Recording;
 using Stackway.Game.Run;
 using Stackway.Game.Services;
+using Stackway.Game.Startup;
 
 namespace Stackway.Game.Replays.Playback;
 

@@ -1,7 +1,7 @@
 using Stackway.Engine;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Replays.Playback;
-using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Replays.Recording;
 

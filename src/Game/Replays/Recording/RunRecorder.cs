@@ -1,10 +1,10 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Data;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
-using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Replays.Recording;
 

@@ -1,9 +1,9 @@
 using Stackway.Engine;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
 using Stackway.Game.Services.Ads;
 using Stackway.Game.Services.AdTriggers;
-using Stackway.Game.Startup.Launch;
 using Stackway.Game.UiKit;
 
 namespace Stackway.Game.Screens.GameOver;

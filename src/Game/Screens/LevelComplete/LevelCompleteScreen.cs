@@ -1,7 +1,7 @@
 using Stackway.Engine;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
-using Stackway.Game.Startup.Launch;
 using Stackway.Game.Util;
 
 namespace Stackway.Game.Screens.LevelComplete;

@@ -1,9 +1,9 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
-using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Tools.Autoplay;
 

@@ -1,9 +1,9 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Course.Hazards;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
-using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tools.Autoplay;
 
 namespace Stackway.Game.Tools.Validate;

@@ -1,8 +1,8 @@
 using Stackway.Engine;
-using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Run;
 using Stackway.Game.Services;
+using Stackway.Game.Startup;
 using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tools.Autoplay;
 

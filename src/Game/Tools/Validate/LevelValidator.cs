@@ -1,7 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
-using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tools.Autoplay;
 using Stackway.Game.Tools.Progress;
 using System.Collections.Concurrent;

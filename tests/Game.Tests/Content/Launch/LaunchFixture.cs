@@ -1,6 +1,6 @@
 using Stackway.Engine;
-using Stackway.Game.Content;
 using Stackway.Game.Run;
+using Stackway.Game.Startup;
 using Stackway.Game.Startup.Launch;
 
 namespace Stackway.Game.Tests.Content.Launch;

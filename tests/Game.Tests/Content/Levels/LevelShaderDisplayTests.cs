@@ -1,6 +1,6 @@
 using Raylib_cs;
 using Stackway.Engine;
-using Stackway.Game.Startup.Launch;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Tests.Content.Launch;
 using Stackway.Game.Tools.Validate;
 

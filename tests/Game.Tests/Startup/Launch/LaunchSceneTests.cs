@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Data;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Cameras;

@@ -1,4 +1,5 @@
 using Stackway.Engine;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
 using Stackway.Game.Startup.Launch;

@@ -1,7 +1,7 @@
 using Stackway.Engine;
 using System.Numerics;
 
-namespace Stackway.Game.Startup.Launch;
+namespace Stackway.Game.Content.Levels;
 
 /// <summary>Marks where a level scene's character stands: the character becomes a child of this object, at <see cref="startPosition"/>.</summary>
 public class InstantiatePlayer : Component

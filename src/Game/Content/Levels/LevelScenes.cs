@@ -1,6 +1,6 @@
 using Stackway.Engine;
 
-namespace Stackway.Game.Startup.Launch;
+namespace Stackway.Game.Content.Levels;
 
 /// <summary>
 /// Which level scene plays a level: the level scenes repeat in a cycle while the level number rises. The game ships 20;

@@ -1,10 +1,11 @@
 using Stackway.Engine;
+using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tools.Showcase;
 using Stackway.Game.Tools.TestCourse;
 
-namespace Stackway.Game.Content;
+namespace Stackway.Game.Startup;
 
 /// <summary>Registers every scene of the game on a host, at the build indices of <see cref="BuildIndices"/>.</summary>
 internal static class SceneCatalog

@@ -1,6 +1,6 @@
-using Stackway.Game.Startup.Launch;
+using Stackway.Game.Content.Levels;
 
-namespace Stackway.Game.Tests.Startup.Launch;
+namespace Stackway.Game.Tests.Content.Levels;
 
 public sealed class LevelScenesTests
 {

@@ -1,6 +1,6 @@
 using Stackway.Engine;
 
-namespace Stackway.Game.Startup.Launch;
+namespace Stackway.Game.Content.Levels;
 
 /// <summary>A level's list of block objects, kept together for the level's authoring.</summary>
 public class BlocksArray : Component
