@@ -18,15 +18,25 @@ internal sealed unsafe class PulseAudioBackend : IAudioBackend
     public const int ChunkFrames = AudioMixer.SampleRate / 100;
 
     /// <summary>
-    /// Frames the server keeps queued ahead of the speaker: 40 ms, room for a garbage collection or a busy machine to
-    /// hold the thread up without a gap, and still close enough to a tap to sound at once.
+    /// Frames the server keeps queued ahead of the speaker when the thread runs at a raised priority: 40 ms, room for a
+    /// garbage collection or a busy machine to hold it up without a gap, and close enough to a tap to sound at once.
     /// </summary>
-    public const int BufferFrames = ChunkFrames * 4;
+    public const int RaisedBufferFrames = ChunkFrames * 4;
+
+    /// <summary>
+    /// Frames queued when the system refuses the thread a raised priority: 100 ms, since it then waits its turn behind
+    /// every busy thread of the machine.
+    /// </summary>
+    public const int PlainBufferFrames = ChunkFrames * 10;
+
+    /// <summary>The nice level asked for the thread, above the game's own threads and everything else at normal priority.</summary>
+    private const int RaisedNice = -11;
 
     private const string Simple = "libpulse-simple.so.0";
     private const string Pulse = "libpulse.so.0";
     private const int PlaybackDirection = 1;
     private const int Float32LittleEndian = 5;
+    private const int PriorityOfProcess = 0;
     private static readonly TimeSpan RetryInterval = TimeSpan.FromSeconds(1);
     private static readonly TimeSpan ShutdownWait = TimeSpan.FromMilliseconds(300);
 
@@ -37,6 +47,8 @@ internal sealed unsafe class PulseAudioBackend : IAudioBackend
     private readonly Thread thread;
     private readonly ManualResetEventSlim stopping = new();
     private IntPtr connection;
+    private int bufferFrames = PlainBufferFrames;
+    private bool raised;
 
     private PulseAudioBackend(EngineLog log, string server)
     {
@@ -48,7 +60,10 @@ internal sealed unsafe class PulseAudioBackend : IAudioBackend
 
     public bool HasDevice => true;
 
-    /// <summary>Starts playing on the server <paramref name="server"/> names; null where the PulseAudio library is missing.</summary>
+    /// <summary>
+    /// Starts playing on the server <paramref name="server"/> names (a socket path or a PulseAudio server address);
+    /// null where the PulseAudio library is missing.
+    /// </summary>
     public static PulseAudioBackend? TryStart(EngineLog log, string server)
     {
         try
@@ -85,6 +100,8 @@ internal sealed unsafe class PulseAudioBackend : IAudioBackend
 
     private void Play()
     {
+        raised = RaisePriority();
+        bufferFrames = raised ? RaisedBufferFrames : PlainBufferFrames;
         bool reported = false;
         while (!stopping.IsSet)
         {
@@ -98,7 +115,8 @@ internal sealed unsafe class PulseAudioBackend : IAudioBackend
                 continue;
             }
             log.Info($"audio: playing on the default output of the sound server ({server}), {AudioMixer.SampleRate} Hz, 1 channel, " +
-                $"{BufferFrames} frames ({BufferFrames * 1000 / AudioMixer.SampleRate} ms) buffered, written {ChunkFrames} at a time");
+                $"{bufferFrames} frames ({bufferFrames * 1000 / AudioMixer.SampleRate} ms) buffered, written {ChunkFrames} at a time" +
+                (raised ? ", at raised priority" : ""));
             string lost = Stream();
             pa_simple_free(connection);
             connection = IntPtr.Zero;
@@ -116,13 +134,13 @@ internal sealed unsafe class PulseAudioBackend : IAudioBackend
         var attributes = new BufferAttributes
         {
             MaxLength = uint.MaxValue,
-            TargetLength = BufferFrames * sizeof(float),
+            TargetLength = (uint)(bufferFrames * sizeof(float)),
             Prebuffer = uint.MaxValue,
             MinimumRequest = ChunkFrames * sizeof(float),
             FragmentSize = uint.MaxValue,
         };
         int error = 0;
-        var handle = pa_simple_new(null, "Stackway", PlaybackDirection, null, "game", &spec, null, &attributes, &error);
+        var handle = pa_simple_new(server, "Stackway", PlaybackDirection, null, "game", &spec, null, &attributes, &error);
         problem = handle == IntPtr.Zero ? Describe(error) : null;
         return handle;
     }
@@ -158,6 +176,24 @@ internal sealed unsafe class PulseAudioBackend : IAudioBackend
         }
     }
 
+    /// <summary>
+    /// Asks the system to run this thread ahead of normal threads (nice -11, as the sound server's own clients get
+    /// through rtkit); false where that is not allowed, which is usual for a user without the right to raise priority.
+    /// </summary>
+    private static bool RaisePriority()
+    {
+        if (!OperatingSystem.IsLinux())
+            return false;
+        try
+        {
+            return setpriority(PriorityOfProcess, gettid(), RaisedNice) == 0;
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
     private static string Describe(int error)
     {
         try
@@ -189,9 +225,12 @@ internal sealed unsafe class PulseAudioBackend : IAudioBackend
     }
 
     [DllImport(Simple)]
-    private static extern IntPtr pa_simple_new(byte* server, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int direction, byte* device,
+    private static extern IntPtr pa_simple_new([MarshalAs(UnmanagedType.LPUTF8Str)] string server, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int direction, byte* device,
         [MarshalAs(UnmanagedType.LPUTF8Str)] string streamName, SampleSpec* spec, void* channelMap, BufferAttributes* attributes, int* error);
 
+    // On Linux a thread's id names it alone to setpriority.
+    [DllImport("libc")] private static extern int setpriority(int which, int who, int prio);
+    [DllImport("libc")] private static extern int gettid();
     [DllImport(Simple)] private static extern int pa_simple_write(IntPtr connection, void* data, nuint bytes, int* error);
     [DllImport(Simple)] private static extern void pa_simple_free(IntPtr connection);
     [DllImport(Pulse)] private static extern byte* pa_strerror(int error);

@@ -15,8 +15,8 @@ namespace Stackway.Engine;
 /// </remarks>
 internal sealed unsafe class RaylibAudioBackend(EngineLog log) : IAudioBackend
 {
-    /// <summary>Frames in raylib's stream buffer: 40 ms, as on a sound server.</summary>
-    public const int BufferFrames = PulseAudioBackend.BufferFrames;
+    /// <summary>Frames in raylib's stream buffer: 40 ms, as on a sound server at raised priority.</summary>
+    public const int BufferFrames = PulseAudioBackend.RaisedBufferFrames;
 
     // Raylib's stream callback carries no user data, and there is one device per process.
     private static AudioMixer? deviceMixer;
