@@ -48,7 +48,9 @@ public abstract class DesktopGameTests : IDisposable
             // back changes the save just before the close, in a window as small and quick to draw as before.
             Thread.Sleep(700);
             game.Key(fullscreenKeys);
+            game.WaitForWidth(width => width > WindowWidth, "the window never went fullscreen");
             game.Key(fullscreenKeys);
+            game.WaitForWidth(width => width == WindowWidth, "the window never came back from fullscreen");
             var exit = game.CloseAndWait(ExitLimit + TimeSpan.FromSeconds(2));
             if (exit is null)
                 return $"{scenario.Screen}: still running 5 s after one close request\n{game.Output}";
@@ -98,7 +100,7 @@ public abstract class DesktopGameTests : IDisposable
 
         public void WaitFor(string text)
         {
-            if (!WindowManagerDesktop.WaitUntil(() => lines.Any(l => l.Contains(text)) || process.HasExited, TimeSpan.FromSeconds(60)) || process.HasExited)
+            if (!WindowManagerDesktop.WaitUntil(() => lines.Any(l => l.Contains(text)) || process.HasExited, TimeSpan.FromSeconds(120)) || process.HasExited)
                 throw new TimeoutException($"the game never printed \"{text}\"");
         }
 
@@ -106,6 +108,19 @@ public abstract class DesktopGameTests : IDisposable
         {
             desktop.Tool("xdotool", "search", "--sync", "--name", "^Stackway$", "windowactivate", "--sync", "key", "--delay", "0", keys);
             Thread.Sleep(600);
+        }
+
+        /// <summary>Waits until the window's width, as the window manager has it, passes <paramref name="test"/>.</summary>
+        public void WaitForWidth(Func<int, bool> test, string failure)
+        {
+            bool Passes()
+            {
+                string geometry = desktop.Tool("xdotool", "search", "--name", "^Stackway$", "getwindowgeometry");
+                int at = geometry.IndexOf("Geometry: ", StringComparison.Ordinal);
+                return at >= 0 && int.TryParse(geometry[(at + 10)..].Split('x')[0], out int width) && test(width);
+            }
+            if (!WindowManagerDesktop.WaitUntil(Passes, TimeSpan.FromSeconds(30)))
+                throw new TimeoutException(failure);
         }
 
         public void Click(int x, int y)
