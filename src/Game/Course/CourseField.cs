@@ -90,6 +90,15 @@ public sealed class CourseField
     /// <summary>A vector as the writer writes it.</summary>
     internal static string Vector(Vector3 v) => $"[{Number(v.X)}, {Number(v.Y)}, {Number(v.Z)}]";
 
-    /// <summary>A number as the writer writes it: up to three decimals, zero as 0.0 whatever its sign, so -0 never makes a file differ.</summary>
-    internal static string Number(float value) => value == 0f ? "0.0" : value.ToString("0.0##", CultureInfo.InvariantCulture);
+    /// <summary>
+    /// A number as the writer writes it: up to three decimals, zero as 0.0 whatever its sign, so -0 never makes a file
+    /// differ; a number with more decimals in full, so the text always reads back as exactly the level written.
+    /// </summary>
+    internal static string Number(float value)
+    {
+        if (value == 0f)
+            return "0.0";
+        string text = value.ToString("0.0##", CultureInfo.InvariantCulture);
+        return float.Parse(text, CultureInfo.InvariantCulture) == value ? text : value.ToString("R", CultureInfo.InvariantCulture);
+    }
 }

@@ -122,7 +122,7 @@ internal static class OptionChecks
             return "--replay must name a replay file, found empty text";
         if (options.Record is not null || options.RecordMix is not null || options.ValidateLevels || options.Autoplay || options.Level is not null || options.TestCourse || options.Showcase)
             return "--replay plays the recorded run as it was: it takes no --record, --record-mix, --validate-levels, --autoplay, --level, --test-course or --showcase";
-        return options.Levels is not null ? "--replay plays runs of the shipped levels: it takes no --levels" : null;
+        return options.Levels is not null ? "--replay plays the run on the level its file carries: it takes no --levels" : null;
     }
 
     private static string? Record(GameOptions options)

@@ -1,3 +1,5 @@
+using Stackway.Game.Content.Levels;
+using System.Security.Cryptography;
 using Stackway.Engine;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Replays.Playback;
@@ -75,10 +77,11 @@ public sealed class BestRunsTests : IDisposable
     {
         string folder = Path.Combine(dataDir, "replays");
         Directory.CreateDirectory(folder);
-        File.WriteAllBytes(Path.Combine(folder, "level03.replay"), ReplayCodec.Encode(ReplaySamples.Make(levelScore: 700, build: "old build")));
+        byte[] levelFile = SHA256.HashData(File.ReadAllBytes(LevelLibrary.PathOf(3)));
+        File.WriteAllBytes(Path.Combine(folder, "level03.replay"), ReplaySamples.FirstFormat(ReplaySamples.Make(levelScore: 700), "old build", levelFile));
         var best = new BestRuns(host, dataDir);
 
-        Assert.Equal("old build", best.Best(3)?.GameVersion);
+        Assert.Equal("old build", best.Best(3)?.Build);
         Assert.NotNull(ReplayCheck.Problem(best.Best(3)!));
         // Its results cannot be proved by playing it here, so it holds no rank: any finished run takes its place.
         Assert.True(best.Offer(ReplaySamples.Make(levelScore: 600)), "an unproved score kept its rank");
@@ -88,8 +91,8 @@ public sealed class BestRunsTests : IDisposable
     /// <summary>The same replay with another level file's hash, its checksum made to match.</summary>
     private static byte[] OnAnotherLevelFile(byte[] bytes)
     {
-        // Magic, format, build name (length byte and text) and the level varint come before the level file hash.
-        int at = 4 + 2 + 1 + bytes[6] + 1;
+        // Magic, format and three small varints come before the level identity.
+        int at = ReplaySamples.IdentityOffset;
         var body = bytes[..^8];
         for (int i = at; i < at + 32; i++)
             body[i] ^= 0xFF;
@@ -165,16 +168,5 @@ public sealed class BestRunsTests : IDisposable
         Assert.Equal(raisedScore, host.Log.Contains("holds no rank: played again, it ends otherwise than its file says (score"));
     }
 
-    private static Replay WithResult(Replay r, RunResult result) => new()
-    {
-        GameVersion = r.GameVersion,
-        Level = r.Level,
-        LevelFileHash = r.LevelFileHash,
-        Character = r.Character,
-        Seed = r.Seed,
-        LobbySteps = r.LobbySteps,
-        Touches = r.Touches,
-        Result = result,
-        Ghost = r.Ghost,
-    };
+    private static Replay WithResult(Replay r, RunResult result) => r with { Result = result };
 }

@@ -13,9 +13,11 @@ public sealed class ReplayCodecTests
 
         var read = ReplayCodec.Decode(ReplayCodec.Encode(written));
 
-        Assert.Equal(written.GameVersion, read.GameVersion);
+        Assert.Equal(written.Simulation, read.Simulation);
         Assert.Equal(written.Level, read.Level);
+        Assert.Equal(written.SceneCount, read.SceneCount);
         Assert.Equal(written.LevelFileHash, read.LevelFileHash);
+        Assert.Equal(written.LevelText, read.LevelText);
         Assert.Equal(written.Character, read.Character);
         Assert.Equal(written.Seed, read.Seed);
         Assert.Equal(written.LobbySteps, read.LobbySteps);
@@ -34,13 +36,8 @@ public sealed class ReplayCodecTests
         var samples = Enumerable.Range(0, Steps / GhostTrack.StepsPerSample + 1)
             .Select(i => new GhostSample(i * 100 * (i % 2 == 0 ? 1 : -1), -i * 100, i * 100, 20, ePlayerState.Run, i % 3 == 0))
             .ToArray();
-        var busy = new Replay
+        var busy = sample with
         {
-            GameVersion = sample.GameVersion,
-            Level = sample.Level,
-            LevelFileHash = sample.LevelFileHash,
-            Character = sample.Character,
-            Seed = sample.Seed,
             LobbySteps = 50_000,
             Touches = new TouchTrack(true, Enumerable.Repeat(1, Steps).ToArray()),
             Result = sample.Result with { Steps = Steps },
@@ -49,6 +46,7 @@ public sealed class ReplayCodecTests
 
         byte[] bytes = ReplayCodec.Encode(busy);
 
+        // The level it carries, packed, is a small part of it.
         Assert.True(bytes.Length < 16 * 1024, $"{bytes.Length} bytes");
         Assert.Equal(samples, ReplayCodec.Decode(bytes).Ghost.Samples.ToArray());
     }
@@ -59,7 +57,7 @@ public sealed class ReplayCodecTests
         { "cut short", b => b[..(b.Length - 20)], "damaged (its checksum does not match)" },
         { "empty", _ => [], "not a replay file" },
         { "another kind of file", b => [.. "{\"a\":1}"u8, .. b], "not a replay file" },
-        { "a later format", b => Resign(Patch(b, 4, 2)), "replay format 2, this build reads format 1" },
+        { "a later format", b => Resign(Patch(b, 4, 3)), "replay format 3, this build reads formats 1 and 2" },
         { "bytes after the end", b => Resign([.. b[..^8], 0, 0, 0, 0, 0, 0, 0, 0, 0]), "damaged (bytes after the end)" },
         { "character 0", b => Resign(Patch(b, CharacterOffset(b), 0)), "damaged (character 0 outside 1 to 64)" },
         { "a number that runs on", b => Resign(Patch(b, CharacterOffset(b), 0xFF, 0xFF, 0xFF, 0xFF, 0xFF, 0xFF)), "damaged (a number runs on)" },
@@ -81,18 +79,7 @@ public sealed class ReplayCodecTests
     public void TouchesThatDoNotCoverTheRunAreRefused()
     {
         var sample = ReplaySamples.Make();
-        var short1 = new Replay
-        {
-            GameVersion = sample.GameVersion,
-            Level = sample.Level,
-            LevelFileHash = sample.LevelFileHash,
-            Character = sample.Character,
-            Seed = sample.Seed,
-            LobbySteps = sample.LobbySteps,
-            Touches = new TouchTrack(true, [10]),
-            Result = sample.Result,
-            Ghost = sample.Ghost,
-        };
+        var short1 = sample with { Touches = new TouchTrack(true, [10]) };
 
         var error = Assert.Throws<ReplayFileException>(() => ReplayCodec.Decode(ReplayCodec.Encode(short1)));
         Assert.Equal("damaged (the touches do not cover the run)", error.Message);
@@ -114,6 +101,17 @@ public sealed class ReplayCodecTests
         return [.. body, .. SHA256.HashData(body)[..8]];
     }
 
-    // Magic, format, build name (length byte and text), the level varint and the 32-byte level hash come first.
-    private static int CharacterOffset(byte[] b) => 4 + 2 + 1 + b[6] + 1 + 32;
+    // Magic, format, three small varints, the 32-byte level identity and the packed level (its length a varint) come first.
+    private static int CharacterOffset(byte[] b)
+    {
+        int at = ReplaySamples.IdentityOffset + 32, length = 0, shift = 0;
+        byte next;
+        do
+        {
+            next = b[at++];
+            length |= (next & 0x7F) << shift;
+            shift += 7;
+        } while ((next & 0x80) != 0);
+        return at + length;
+    }
 }

@@ -16,9 +16,11 @@ public sealed class ReplayCommandTests : IDisposable
     public static TheoryData<string, Func<Replay, byte[]>, string> Refusals => new()
     {
         { "damaged", r => Damage(ReplayCodec.Encode(r)), "damaged (its checksum does not match)" },
-        { "another build", r => ReplayCodec.Encode(With(r, build: "0.9 game 00000000 engine 00000000")), "made by game version \"0.9 game 00000000 engine 00000000\"" },
-        { "a build name that turns the line", r => ReplayCodec.Encode(With(r, build: "0.9 \u202egame 00000000")), "made by game version \"0.9 \\u202egame 00000000\"" },
-        { "another level file", r => ReplayCodec.Encode(With(r, levelHash: new byte[32])), "recorded on another level file for level 3 (scene 3)" },
+        { "another simulation version", r => ReplayCodec.Encode(r with { Simulation = SimulationVersion.Current + 1 }), $"made by simulation version {SimulationVersion.Current + 1}, this game plays simulation version {SimulationVersion.Current}" },
+        { "an older format", r => ReplaySamples.FirstFormat(r, "0.9 game 00000000 engine 00000000", r.LevelFileHash), "made by game version \"0.9 game 00000000 engine 00000000\", before replays named their simulation version" },
+        { "a build name that turns the line", r => ReplaySamples.FirstFormat(r, "0.9 \u202egame 00000000", r.LevelFileHash), "made by game version \"0.9 \\u202egame 00000000\"" },
+        { "a level not the one it names", r => ReplayCodec.Encode(With(r, levelHash: new byte[32])), "damaged (its level is not the one it names)" },
+        { "a level that does not read", r => ReplayCodec.Encode(r with { LevelText = "{\"title\": 3}" }), "damaged (its level does not read: the replay's level: " },
         { "another character", r => ReplayCodec.Encode(With(r, character: r.Character with { Capacity = 99 })), "character 1 carried other blocks or lives when it was recorded" },
         { "a character this game lacks", r => ReplayCodec.Encode(With(r, character: r.Character with { Number = 40 })), "played with character 40, this game has" },
     };
@@ -125,16 +127,10 @@ public sealed class ReplayCommandTests : IDisposable
         return bytes;
     }
 
-    private static Replay With(Replay r, string? build = null, byte[]? levelHash = null, ReplayCharacter? character = null, RunResult? result = null) => new()
+    private static Replay With(Replay r, byte[]? levelHash = null, ReplayCharacter? character = null, RunResult? result = null) => r with
     {
-        GameVersion = build ?? r.GameVersion,
-        Level = r.Level,
         LevelFileHash = levelHash ?? r.LevelFileHash,
         Character = character ?? r.Character,
-        Seed = r.Seed,
-        LobbySteps = r.LobbySteps,
-        Touches = r.Touches,
         Result = result ?? r.Result,
-        Ghost = r.Ghost,
     };
 }

@@ -50,6 +50,17 @@ public static class LevelLibrary
     public static IReadOnlyList<LevelData>? Registered => GameHost.HasCurrent ? registered.Value : null;
 
     /// <summary>
+    /// The level scene <paramref name="scene"/> of the current host is built from: a pack's level when a pack was
+    /// registered, else the shipped one.
+    /// </summary>
+    /// <exception cref="LevelFileException">The shipped file cannot be read or breaks the format.</exception>
+    public static LevelData DataOf(int scene)
+    {
+        var levels = GameHost.HasCurrent ? registered.Value : null;
+        return levels is not null && scene >= 1 && scene <= levels.Count ? levels[scene - 1] : LevelParser.Load(PathOf(scene));
+    }
+
+    /// <summary>
     /// The file level scene <paramref name="scene"/> of the current host was built from: a pack's file when a pack was
     /// registered, else the shipped one.
     /// </summary>

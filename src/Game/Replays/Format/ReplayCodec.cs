@@ -13,10 +13,15 @@ public static class ReplayCodec
     /// <summary>The first four bytes of every replay file.</summary>
     public static ReadOnlySpan<byte> Magic => "SWRP"u8;
 
-    /// <summary>The layout version this build writes and reads.</summary>
-    public const ushort FormatVersion = 1;
+    /// <summary>The layout version this build writes.</summary>
+    public const ushort FormatVersion = 2;
+
+    /// <summary>The first layout, which named the build instead of the simulation and carried no level; still read, for ghosts.</summary>
+    public const ushort FirstFormat = 1;
 
     private const int ChecksumBytes = 8;
+    // The longest build name a format-1 file carries.
+    private const int MaxBuildBytes = 96;
     private const int LevelHashBytes = 32;
 
     /// <summary>The bytes of <paramref name="replay"/>.</summary>
@@ -25,15 +30,17 @@ public static class ReplayCodec
         var w = new ReplayBytes.Writer();
         w.Bytes(Magic);
         w.U16(FormatVersion);
-        byte[] build = Encoding.UTF8.GetBytes(replay.GameVersion);
-        if (build.Length is 0 or > GameBuild.MaxLength)
-            throw new ArgumentException("a replay's build name must be 1 to 96 bytes", nameof(replay));
-        w.U8((byte)build.Length);
-        w.Bytes(build);
+        if (replay.Simulation < 1 || replay.LevelText is null || replay.SceneCount < 1)
+            throw new ArgumentException("a replay is written with its simulation version, its level and the scene count", nameof(replay));
+        w.VarUInt((uint)replay.Simulation);
         w.VarUInt((uint)replay.Level);
+        w.VarUInt((uint)replay.SceneCount);
         if (replay.LevelFileHash.Length != LevelHashBytes)
-            throw new ArgumentException("a replay's level file hash is a SHA-256", nameof(replay));
+            throw new ArgumentException("a replay's level identity is a SHA-256", nameof(replay));
         w.Bytes(replay.LevelFileHash);
+        byte[] level = LevelTextPacking.Pack(replay.LevelText);
+        w.VarUInt((uint)level.Length);
+        w.Bytes(level);
         var c = replay.Character;
         w.VarUInt((uint)c.Number);
         w.VarUInt((uint)c.Capacity);
@@ -78,17 +85,31 @@ public static class ReplayCodec
             throw new ReplayFileException("not a replay file");
         var body = data[..^ChecksumBytes];
         ushort format = (ushort)(body[4] | body[5] << 8);
-        if (format != FormatVersion)
-            throw new ReplayFileException($"replay format {format}, this build reads format {FormatVersion}");
+        if (format is not (FirstFormat or FormatVersion))
+            throw new ReplayFileException($"replay format {format}, this build reads formats {FirstFormat} and {FormatVersion}");
         if (!SHA256.HashData(body)[..ChecksumBytes].AsSpan().SequenceEqual(data[^ChecksumBytes..]))
             throw new ReplayFileException("damaged (its checksum does not match)");
         var r = new ReplayBytes.Reader(body[(Magic.Length + 2)..]);
-        int buildLength = r.U8();
-        if (buildLength is 0 or > GameBuild.MaxLength)
-            throw new ReplayFileException("damaged (build name length)");
-        string build = DecodeText(r.Bytes(buildLength));
-        int level = r.Count("level", 1, int.MaxValue);
-        byte[] levelHash = r.Bytes(LevelHashBytes).ToArray();
+        string? build = null, levelText = null;
+        int simulation = 0, sceneCount = 0, level;
+        byte[] levelHash;
+        if (format == FirstFormat)
+        {
+            int buildLength = r.U8();
+            if (buildLength is 0 or > MaxBuildBytes)
+                throw new ReplayFileException("damaged (build name length)");
+            build = DecodeText(r.Bytes(buildLength));
+            level = r.Count("level", 1, int.MaxValue);
+            levelHash = r.Bytes(LevelHashBytes).ToArray();
+        }
+        else
+        {
+            simulation = r.Count("simulation version", 1, int.MaxValue);
+            level = r.Count("level", 1, int.MaxValue);
+            sceneCount = r.Count("scene count", 1, Content.Levels.LevelScenes.MaxCount);
+            levelHash = r.Bytes(LevelHashBytes).ToArray();
+            levelText = LevelTextPacking.Unpack(r.Bytes(r.Count("level length", 1, ReplayLimits.MaxFileBytes)));
+        }
         var character = new ReplayCharacter(
             r.Count("character", 1, ReplayLimits.MaxCharacter),
             r.Count("backpack size", 0, ReplayLimits.MaxCount),
@@ -135,9 +156,12 @@ public static class ReplayCodec
             throw new ReplayFileException("damaged (bytes after the end)");
         return new Replay
         {
-            GameVersion = build,
+            Simulation = simulation,
+            Build = build,
             Level = level,
+            SceneCount = sceneCount,
             LevelFileHash = levelHash,
+            LevelText = levelText,
             Character = character,
             Seed = seed,
             LobbySteps = lobby,

@@ -23,18 +23,22 @@ public sealed class ReplaySession : IDisposable
     private readonly ScratchFolder serviceFolder;
 
     /// <summary>
-    /// Sets up the host for <paramref name="replay"/>; <paramref name="headless"/> without window or audio, on
-    /// <paramref name="levels"/> (the shipped levels when null), logging to stderr with <paramref name="echoLog"/>.
+    /// Sets up the host for <paramref name="replay"/> on the level it carries; <paramref name="headless"/> without window
+    /// or audio, logging to stderr with <paramref name="echoLog"/>. A format-1 file carries no level and plays on
+    /// <paramref name="levels"/> (the shipped levels when null).
     /// </summary>
-    /// <exception cref="LevelFileException">A level file is broken.</exception>
+    /// <exception cref="LevelFileException">The replay's level is broken, or (a file that carries none) a level file is.</exception>
     public ReplaySession(Replay replay, bool headless, bool echoLog = true, IReadOnlyList<LevelData>? levels = null)
     {
+        var scenes = replay.LevelText is null ? levels ?? LevelLibrary.LoadAll()
+            : ReplayLevel.Scenes(replay, ReplayLevel.Read(replay, out string problem)
+                ?? throw new LevelFileException(ReplayLevel.FileName, "level", "text", problem));
         Replay = replay;
         serviceFolder = ScratchFolder.Create("stackway-replay-");
         Host = new GameHost(new HostOptions { Headless = headless, EchoLog = echoLog });
         GameLayers.Define(Host);
         GameServices.Install(Host, serviceFolder.Path, "fill");
-        SceneCatalog.Register(Host, levels ?? LevelLibrary.LoadAll());
+        SceneCatalog.Register(Host, scenes);
         Recorder = RunRecorder.Attach(Host, new ReplayPlayer(Host, replay));
         if (!headless)
             ReplayBadge.Attach();

@@ -8,12 +8,12 @@ namespace Stackway.Game.Replays.Recording;
 /// <summary>
 /// The best finished run of each level scene (highest level score), kept as replays/levelNN.replay in the data folder.
 /// File names come from the scene number alone, never from a replay's contents. A file that is damaged or was made on
-/// another level file is passed over and replaced by the next finished run; one made by another build still races as a
-/// ghost (its track needs no replaying) but no longer plays back with --replay.
+/// another level is passed over and replaced by the next finished run; one of another simulation version still races as
+/// a ghost (its track needs no replaying) but no longer plays back with --replay.
 /// </summary>
 /// <remarks>
 /// A file's recorded results are not taken on trust: a kept run ranks only once it has been played again on a private
-/// headless host, off the main thread, and ended as its file says. One that cannot be played here (another build) or
+/// headless host, off the main thread, and ended as its file says. One that cannot be played here (another simulation version) or
 /// ends otherwise still races as a ghost but holds no rank, so the next finished run replaces it.
 /// </remarks>
 public sealed class BestRuns

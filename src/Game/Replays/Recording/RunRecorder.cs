@@ -37,6 +37,8 @@ public sealed class RunRecorder : IEngineSystem, ITouchStepSource
     private ReplayCharacter played;
     private int level;
     private byte[] levelHash = [];
+    private LevelData? levelData;
+    private int sceneCount;
     private uint seed;
 
     private RunRecorder(GameHost host, ITouchStepSource? inner)
@@ -125,13 +127,15 @@ public sealed class RunRecorder : IEngineSystem, ITouchStepSource
         level = host.Prefs.GetInt(RunKeys.LevelId);
         try
         {
-            levelHash = LevelFileHash.Of(scene);
+            levelData = LevelLibrary.DataOf(scene);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (LevelFileException e)
         {
-            host.Log.Warning($"replay: cannot read the level file of scene {scene}, the run is not recorded: {e.Message}");
+            host.Log.Warning($"replay: cannot read the level of scene {scene}, the run is not recorded: {e.Message}");
             return;
         }
+        levelHash = LevelIdentity.Of(levelData);
+        sceneCount = LevelScenes.ActiveCount;
         seed = host.Random.Seed;
         lobbySteps = stepsSinceLoad;
         runSteps = 0;
@@ -157,9 +161,11 @@ public sealed class RunRecorder : IEngineSystem, ITouchStepSource
         int multiplier = outcome == RunOutcome.Finished ? prefs.GetInt(RunKeys.XScore) : 0;
         var replay = new Replay
         {
-            GameVersion = GameBuild.Version,
+            Simulation = SimulationVersion.Current,
             Level = level,
+            SceneCount = sceneCount,
             LevelFileHash = levelHash,
+            LevelText = LevelIdentity.CanonicalText(levelData!),
             Character = played,
             Seed = seed,
             LobbySteps = lobbySteps,

@@ -73,9 +73,9 @@ public sealed class PackPlayTests : IDisposable
         using var prefs = JsonDocument.Parse(File.ReadAllText(Path.Combine(data, PreferenceStore.FileName)));
         int levelId = prefs.RootElement.GetProperty("ints").GetProperty(RunKeys.LevelId).GetInt32();
         Assert.True(levelId >= 3, $"levelId {levelId}: the bot did not get past the pack's last level");
-        // The best run is kept in the pack's own folder and names the pack's file, not the shipped one of that scene.
+        // The best run is kept in the pack's own folder and names the pack's level, not the shipped one of that scene.
         var best = ReplayFile.Read(Path.Combine(data, "replays", "level02" + ReplayFile.Extension));
-        Assert.Equal(SHA256.HashData(File.ReadAllBytes(pack.PathOf("level02.json"))), best.LevelFileHash);
+        Assert.Equal(LevelIdentity.Of(LevelParser.Load(pack.PathOf("level02.json"))), best.LevelFileHash);
     }
 
     [Fact]
