@@ -1,9 +1,9 @@
-using Stackway.Game.Content.Levels;
-using System.Security.Cryptography;
 using Stackway.Engine;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Replays.Format;
 using Stackway.Game.Replays.Playback;
 using Stackway.Game.Replays.Recording;
+using System.Security.Cryptography;
 
 namespace Stackway.Game.Tests.Replays;
 
