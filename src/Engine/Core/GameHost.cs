@@ -224,12 +224,19 @@ public sealed partial class GameHost : IDisposable
 
     public void Dispose()
     {
-        using var scope = Enter();
-        Quit();
-        foreach (var s in systems)
-            s.Shutdown();
-        Destroyer.Clear();
-        if (current == this)
-            current = null;
+        // A disposed host is never left current: the one current before comes back, or none when that was this one.
+        var previous = current == this ? null : current;
+        current = this;
+        try
+        {
+            Quit();
+            foreach (var s in systems)
+                s.Shutdown();
+            Destroyer.Clear();
+        }
+        finally
+        {
+            current = previous;
+        }
     }
 }

@@ -18,6 +18,24 @@ public class HostWiringTests
         Assert.Same(outer, GameHost.Current);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void ADisposedHostIsNeverLeftCurrent(bool anotherWasCurrent)
+    {
+        using var other = new GameHost();
+        var host = new GameHost();
+        if (anotherWasCurrent)
+            other.MakeCurrent();
+
+        host.Dispose();
+
+        // The host current before comes back; a host disposed while it was current leaves none.
+        Assert.Equal(anotherWasCurrent, GameHost.HasCurrent);
+        if (anotherWasCurrent)
+            Assert.Same(other, GameHost.Current);
+    }
+
     [Fact]
     public void TheEngineSystemsExistBeforeAnyUseAndRunInTheirOrder()
     {
