@@ -49,6 +49,7 @@ public static class Program
 
         var record = new Option<string?>("--record") { Description = "Write the replay of the first run to FILE" };
         var replay = new Option<string?>("--replay") { Description = "Play the run recorded in FILE back (headless as fast as it can, or in the window)" };
+        var ghost = new Option<string?>("--ghost") { Description = "Play the level of the run recorded in FILE with that run's ghost beside you" };
         var recordMix = new Option<string?>("--record-mix") { Description = "Headless: the bot plays --level N (default 1) and the game's sound is saved to this WAV file" };
         var renderSounds = new Option<string?>("--render-sounds") { Description = "Save every game sound as a WAV file in this folder, for listening" };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Save the game's icon as a 256 x 256 PNG file and exit" };
@@ -56,7 +57,7 @@ public static class Program
 
         var root = new RootCommand("Stackway: a 3D runner that bridges water with the blocks on its back")
         {
-            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, player, attempts, ads, showcase, testCourse, record, replay, recordMix, renderSounds, writeIcon, levels, generate, seed, output, verbose,
+            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, player, attempts, ads, showcase, testCourse, record, replay, ghost, recordMix, renderSounds, writeIcon, levels, generate, seed, output, verbose,
         };
         root.SetAction(result => GameLauncher.Run(new GameOptions
         {
@@ -75,6 +76,7 @@ public static class Program
             TestCourse = result.GetValue(testCourse),
             Record = result.GetValue(record),
             Replay = result.GetValue(replay),
+            Ghost = result.GetValue(ghost),
             RecordMix = result.GetValue(recordMix),
             RenderSounds = result.GetValue(renderSounds),
             WriteIcon = result.GetValue(writeIcon),

@@ -138,13 +138,14 @@ internal static class GameLauncher
 
     /// <summary>
     /// The data folder of this run: --data-dir when given, else <paramref name="defaultRoot"/> for the main game and a
-    /// folder of its own under it for a pack, so a pack's progress never mixes with the main game's.
+    /// folder of its own under it for a pack of <paramref name="levels"/>, so a pack's progress never mixes with the main
+    /// game's or another pack's.
     /// </summary>
-    internal static string DataDirectoryOf(GameOptions options, string defaultRoot)
+    internal static string DataDirectoryOf(GameOptions options, string defaultRoot, IReadOnlyList<LevelData> levels)
     {
         if (options.DataDir is { } given)
             return given;
-        return options.Levels is null ? defaultRoot : PackDataFolder.For(defaultRoot, options.Levels);
+        return options.Levels is null ? defaultRoot : PackDataFolder.For(defaultRoot, options.Levels, levels);
     }
 
     /// <summary>The shipped levels, or the pack in <paramref name="packFolder"/>, and the characters; every file checked.</summary>

@@ -20,6 +20,9 @@ internal sealed record GameOptions
     public bool TestCourse { get; init; }
     public string? Record { get; init; }
     public string? Replay { get; init; }
+
+    /// <summary>--ghost FILE: the replay whose run races beside the player, on its own level.</summary>
+    public string? Ghost { get; init; }
     public string? RecordMix { get; init; }
     public string? RenderSounds { get; init; }
     public string? WriteIcon { get; init; }

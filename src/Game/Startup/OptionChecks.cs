@@ -16,6 +16,7 @@ internal static class OptionChecks
         WriteIcon,
         RecordMix,
         Replay,
+        Ghost,
         Record,
         Levels,
         GenerateLevels,
@@ -123,6 +124,18 @@ internal static class OptionChecks
         if (options.Record is not null || options.RecordMix is not null || options.ValidateLevels || options.Autoplay || options.Level is not null || options.TestCourse || options.Showcase)
             return "--replay plays the recorded run as it was: it takes no --record, --record-mix, --validate-levels, --autoplay, --level, --test-course or --showcase";
         return options.Levels is not null ? "--replay plays the run on the level its file carries: it takes no --levels" : null;
+    }
+
+    private static string? Ghost(GameOptions options)
+    {
+        if (options.Ghost is not { } path)
+            return null;
+        if (string.IsNullOrWhiteSpace(path))
+            return "--ghost must name a replay file, found empty text";
+        if (options.Replay is not null || options.Levels is not null || options.Level is not null || options.ValidateLevels || options.TestCourse || options.Showcase
+            || options.RecordMix is not null || options.GenerateLevels is not null)
+            return "--ghost plays the level of the run in its file: it takes no --replay, --levels, --level, --validate-levels, --test-course, --showcase, --record-mix or --generate-levels";
+        return null;
     }
 
     private static string? Record(GameOptions options)

@@ -1,7 +1,9 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Replays.Format;
 using Stackway.Game.Replays.Ghosts;
+using Stackway.Game.Replays.Playback;
 using Stackway.Game.Replays.Recording;
 using Stackway.Game.Run;
 using Stackway.Game.Screens.Lobby;
@@ -34,7 +36,7 @@ internal sealed class PlaySetup : IDisposable
     public RunKeeper Keeper { get; }
 
     /// <summary>The levels are sound and the data folder is this process's: what a run may start from.</summary>
-    internal sealed record Checked(IReadOnlyList<LevelData> Levels, string DataDirectory, DataFolderLock FolderLock);
+    internal sealed record Checked(IReadOnlyList<LevelData> Levels, string DataDirectory, DataFolderLock FolderLock, Replay? Ghost = null);
 
     /// <summary>
     /// Reads the levels, then locks the data folder; null with the one line that says why not (a broken level file,
@@ -49,15 +51,51 @@ internal sealed class PlaySetup : IDisposable
         }
         StartupTrace.Mark("levels read");
         string root = PreferenceStore.DefaultDataDirectory();
-        string dataDir = GameLauncher.DataDirectoryOf(options, root);
-        if (options.DataDir is null && options.Levels is { } pack && PackDataFolder.Problem(root, pack) is { } packProblem)
+        if (options.Ghost is { } ghostFile)
+            return CheckGhost(options, ghostFile, root, out problem);
+        string dataDir = GameLauncher.DataDirectoryOf(options, root, levels);
+        if (options.DataDir is null && options.Levels is { } pack)
         {
-            problem = packProblem;
-            return null;
+            if (PackDataFolder.Problem(root, pack, levels) is { } packProblem)
+            {
+                problem = packProblem;
+                return null;
+            }
+            if (PackDataFolder.AdoptOlderSave(root, pack, levels) is { } older)
+                Console.Error.WriteLine(PrintableText.Of($"the pack's save moved from {older} to {dataDir}, a folder of this pack's own"));
         }
         var folderLock = DataFolderLock.TryAcquire(dataDir, out problem);
         return folderLock is null ? null : new Checked(levels, dataDir, folderLock);
     }
+
+    /// <summary>
+    /// --ghost FILE: the run's own level, carried in the file, in the scene it was recorded on, with a save of its own
+    /// (ghosts/HASH under the data folder, HASH the level's identity) so a friend's level never mixes into the game's.
+    /// </summary>
+    private static Checked? CheckGhost(GameOptions options, string file, string root, out string problem)
+    {
+        Replay ghost;
+        try
+        {
+            ghost = ReplayFile.Read(file);
+        }
+        catch (ReplayFileException e)
+        {
+            problem = PrintableText.Of($"ghost refused: {file}: {e.Message}");
+            return null;
+        }
+        if (ReplayLevel.Read(ghost, out string why) is not { } level)
+        {
+            problem = PrintableText.Of($"ghost refused: {file}: {why}");
+            return null;
+        }
+        string dataDir = options.DataDir ?? Path.Combine(root, GhostsFolder, LevelIdentity.Short(ghost.LevelFileHash));
+        var folderLock = DataFolderLock.TryAcquire(dataDir, out problem);
+        return folderLock is null ? null : new Checked(ReplayLevel.Scenes(ghost, level), dataDir, folderLock, ghost);
+    }
+
+    /// <summary>The folder under the data folder that holds the saves of levels raced with --ghost.</summary>
+    public const string GhostsFolder = "ghosts";
 
     /// <summary>Builds the run on what <see cref="Check"/> gave, which it then owns (the lock is freed if it throws).</summary>
     public static PlaySetup Build(GameOptions options, Checked start)
@@ -73,14 +111,16 @@ internal sealed class PlaySetup : IDisposable
             if (options.Levels is { } pack)
                 PackName.Set(host, pack);
             var keeper = RunKeeper.Attach(host, start.DataDirectory, options.Record);
-            if (!options.Headless)
+            if (start.Ghost is { } ghost)
+                GhostRunner.Attach(host, ghost);
+            else if (!options.Headless)
                 GhostRunner.Attach(host, keeper.Best);
             if (options.TestCourse && options.Autoplay)
                 TestCourseBot.Attach(host);
             else if (options.Autoplay)
                 LevelAutoplay.Attach(host);
             StartupTrace.Mark("host built");
-            LoadFirstScene(host, options);
+            LoadFirstScene(host, options, start.Ghost?.Level);
             StartupTrace.Mark("first scene loaded");
             return new PlaySetup(start.FolderLock, host, keeper);
         }
@@ -93,11 +133,11 @@ internal sealed class PlaySetup : IDisposable
     }
 
     /// <summary>Loads the first scene; --level is written after the launch defaults, before the launch scene picks its level.</summary>
-    private static void LoadFirstScene(GameHost host, GameOptions options)
+    private static void LoadFirstScene(GameHost host, GameOptions options, int? ghostLevel)
     {
         int firstScene = options.TestCourse ? BuildIndices.TestCourse : options.Showcase ? BuildIndices.Showcase : BuildIndices.Launch;
         host.Scenes.Load(firstScene);
-        if (options.Level is { } n)
+        if ((options.Level ?? ghostLevel) is { } n)
             host.Prefs.SetInt(RunKeys.LevelId, n);
     }
 

@@ -18,7 +18,7 @@ public sealed class GhostRunner : Component
     /// <summary>How far to the runner's left the ghost runs, in world units.</summary>
     public const float Beside = 1.2f;
 
-    private BestRuns? best;
+    private Func<int, Replay?>? runOf;
     private Replay? run;
     private GhostBody? body;
     private bool started;
@@ -35,13 +35,18 @@ public sealed class GhostRunner : Component
     public bool IsWaiting => run is not null && !started;
 
     /// <summary>Puts a ghost runner on <paramref name="host"/> that stays across loads and races <paramref name="bestRuns"/>.</summary>
-    public static GhostRunner Attach(GameHost host, BestRuns bestRuns)
+    public static GhostRunner Attach(GameHost host, BestRuns bestRuns) => Attach(host, bestRuns.Best);
+
+    /// <summary>Puts a ghost runner on <paramref name="host"/> that races <paramref name="run"/> (a friend's) in its level's scene.</summary>
+    public static GhostRunner Attach(GameHost host, Replay run) => Attach(host, scene => scene == run.Scene ? run : null);
+
+    private static GhostRunner Attach(GameHost host, Func<int, Replay?> runOf)
     {
         using var scope = host.Enter();
         var obj = new SceneObject("GhostRunner");
         EngineObject.DontDestroyOnLoad(obj);
         var runner = obj.AddComponent<GhostRunner>();
-        runner.best = bestRuns;
+        runner.runOf = runOf;
         GhostTag.Attach(runner);
         return runner;
     }
@@ -53,7 +58,7 @@ public sealed class GhostRunner : Component
         started = false;
         previousIsStart = -1;
         steps = 0;
-        run = LevelScenes.IsLevelScene(buildIndex) ? best?.Best(buildIndex) : null;
+        run = LevelScenes.IsLevelScene(buildIndex) ? runOf?.Invoke(buildIndex) : null;
     }
 
     protected override void OnPhysicsStep()

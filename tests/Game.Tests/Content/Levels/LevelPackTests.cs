@@ -122,7 +122,7 @@ public sealed class LevelPackTests : IDisposable
     {
         string data = Path.Combine(pack.Root, "data");
 
-        string chosen = Path.GetFullPath(PackDataFolder.For(data, folder));
+        string chosen = Path.GetFullPath(PackDataFolder.For(data, folder, LevelLibrary.LoadAll()));
 
         Assert.Equal(Path.Combine(data, PackDataFolder.PacksFolder), Path.GetDirectoryName(chosen));
         Assert.DoesNotContain("..", Path.GetFileName(chosen));
@@ -140,12 +140,15 @@ public sealed class LevelPackTests : IDisposable
     [InlineData("nothing yet", null)]
     [InlineData("folders", null)]
     [InlineData("packs is a link", "packs is a link, which is never followed")]
-    [InlineData("packs/NAME is a link", "packs/Test_Pack is a link, which is never followed")]
-    [InlineData("packs/NAME is a file", "packs/Test_Pack is not a folder")]
+    [InlineData("packs/NAME is a link", "packs/NAME is a link, which is never followed")]
+    [InlineData("packs/NAME is a file", "packs/NAME is not a folder")]
     public void APacksDataFolderIsNeverReachedThroughALink(string planted, string? problem)
     {
+        var levels = LevelLibrary.LoadAll();
+        string name = Path.GetFileName(PackDataFolder.For("/data", pack.Folder, levels));
+        problem = problem?.Replace("NAME", name);
         string root = Path.Combine(pack.Root, "data"), elsewhere = Path.Combine(pack.Root, "elsewhere");
-        string packs = Path.Combine(root, "packs"), own = Path.Combine(packs, "Test_Pack");
+        string packs = Path.Combine(root, "packs"), own = Path.Combine(packs, name);
         Directory.CreateDirectory(elsewhere);
         Directory.CreateDirectory(root);
         if (planted == "packs is a link")
@@ -159,7 +162,7 @@ public sealed class LevelPackTests : IDisposable
         else if (planted == "packs/NAME is a file")
             File.WriteAllText(own, "");
 
-        string? said = PackDataFolder.Problem(root, pack.Folder);
+        string? said = PackDataFolder.Problem(root, pack.Folder, levels);
 
         if (problem is null)
             Assert.Null(said);

@@ -42,14 +42,15 @@ public sealed class PackPlayTests : IDisposable
 
     [Theory]
     [InlineData(null, false, "/data")]
-    [InlineData(null, true, "/data/packs/Island_Hops")]
+    [InlineData(null, true, "/data/packs/Island_Hops-HASH")]
     [InlineData("/mine", true, "/mine")]
     [InlineData("/mine", false, "/mine")]
     public void APackKeepsItsProgressInAFolderOfItsOwnUnlessADataFolderIsGiven(string? dataDir, bool withPack, string expected)
     {
         var options = new GameOptions { DataDir = dataDir, Levels = withPack ? pack.Folder : null };
+        var levels = LevelLibrary.LoadAll();
 
-        Assert.Equal(expected, GameLauncher.DataDirectoryOf(options, "/data"));
+        Assert.Equal(expected.Replace("HASH", PackDataFolder.Identity(levels)), GameLauncher.DataDirectoryOf(options, "/data", levels));
     }
 
     [Fact]
