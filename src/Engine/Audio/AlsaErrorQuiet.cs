@@ -36,8 +36,8 @@ internal static unsafe class AlsaErrorQuiet
         if (count == 0)
             return null;
         string function = lastFunction is null ? "?" : Marshal.PtrToStringUTF8((IntPtr)lastFunction) ?? "?";
-        string reason = Marshal.PtrToStringUTF8((IntPtr)snd_strerror(lastError)) ?? $"error {lastError}";
-        return $"{count} error{(count == 1 ? "" : "s")} from the ALSA library, the last in {function}: {reason}";
+        string reason = lastError == 0 ? "" : $": {Marshal.PtrToStringUTF8((IntPtr)snd_strerror(lastError)) ?? $"error {lastError}"}";
+        return $"{count} error{(count == 1 ? "" : "s")} from the ALSA library, the last in {function}{reason}";
     }
 
     // ALSA calls this with printf-style arguments after these; they are not read.
@@ -45,8 +45,10 @@ internal static unsafe class AlsaErrorQuiet
     private static void Count(byte* file, int line, byte* function, int error, byte* format)
     {
         Interlocked.Increment(ref errors);
-        lastError = error;
         lastFunction = function;
+        // Some of its lines carry no error code; the last one that does says more.
+        if (error != 0)
+            lastError = error;
     }
 
     [DllImport(Alsa)] private static extern int snd_lib_error_set_handler(delegate* unmanaged[Cdecl]<byte*, int, byte*, int, byte*, void> handler);

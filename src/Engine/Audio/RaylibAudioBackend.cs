@@ -69,17 +69,21 @@ internal sealed unsafe class RaylibAudioBackend(EngineLog log) : IAudioBackend
     {
         try
         {
+            string? alsa = null;
             if (!Raylib.IsAudioDeviceReady())
             {
                 AlsaErrorQuiet.Install();
+                // raylib's own warning about a failed device would be a second line for one event.
+                Raylib.SetTraceLogLevel(TraceLogLevel.Error);
                 Raylib.InitAudioDevice();
+                Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
                 openedDevice = Raylib.IsAudioDeviceReady();
-                if (AlsaErrorQuiet.TakeSummary() is { } alsa)
-                    log.Warning($"audio: {alsa}");
+                alsa = AlsaErrorQuiet.TakeSummary();
             }
+            string after = alsa is null ? "" : $" ({alsa})";
             if (!Raylib.IsAudioDeviceReady())
             {
-                log.Warning("audio: no sound device could be opened; playing silently");
+                log.Warning($"audio: no sound device could be opened{after}; playing silently");
                 return;
             }
             Raylib.SetAudioStreamBufferSizeDefault(BufferFrames);
@@ -97,7 +101,7 @@ internal sealed unsafe class RaylibAudioBackend(EngineLog log) : IAudioBackend
             Raylib.PlayAudioStream(stream);
             playing = true;
             log.Info($"audio: playing on the system's default sound device, {AudioMixer.SampleRate} Hz, 1 channel, " +
-                $"{BufferFrames} frames ({BufferFrames * 1000 / AudioMixer.SampleRate} ms) buffered");
+                $"{BufferFrames} frames ({BufferFrames * 1000 / AudioMixer.SampleRate} ms) buffered{after}");
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException or BadImageFormatException)
         {
