@@ -19,6 +19,8 @@ public sealed class Animator : Component, ISlotted
     [RuntimeState] private float fadeElapsed;
     [RuntimeState] private float fadeDuration;
     [RuntimeState] private int slot;
+    [RuntimeState] private PoseClip? overlay;
+    [RuntimeState] private float overlayTime;
 
     /// <summary>The states this animator plays; shared between copies.</summary>
     public AnimatorController? Controller { get; set; }
@@ -40,6 +42,22 @@ public sealed class Animator : Component, ISlotted
 
     /// <summary>True while a cross-fade is blending towards <see cref="CurrentState"/>.</summary>
     public bool IsInTransition => fadeDuration > 0f;
+
+    /// <summary>
+    /// A clip played on top of whatever state plays, from its start, until cleared (null): it moves the parts on from
+    /// the state's pose instead of from rest, so a cheer can ride on a dance without changing the state.
+    /// </summary>
+    public PoseClip? Overlay
+    {
+        get => overlay;
+        set
+        {
+            if (ReferenceEquals(overlay, value))
+                return;
+            overlay = value;
+            overlayTime = 0f;
+        }
+    }
 
     int ISlotted.Slot
     {
@@ -123,6 +141,11 @@ public sealed class Animator : Component, ISlotted
                 for (int i = 0; i < poses.Length; i++)
                     poses[i] = PartPose.Blend(from![i], poses[i], weight);
             }
+        }
+        if (overlay is not null)
+        {
+            overlayTime += dt * Speed;
+            overlay.Sample(ClipTime(overlay, overlayTime), poses);
         }
         for (int i = 0; i < poses.Length; i++)
             if (Parts[i] is { } node)

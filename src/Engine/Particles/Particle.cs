@@ -25,4 +25,16 @@ public struct Particle
 
     /// <summary>Seconds the particle lives.</summary>
     public float Lifetime;
+
+    /// <summary>A paper piece's turn in the view plane, in radians.</summary>
+    public float Roll;
+
+    /// <summary>How fast <see cref="Roll"/> turns, in radians per second.</summary>
+    public float RollSpeed;
+
+    /// <summary>A paper piece's flip about its long axis, in radians: its face shows fully at 0 and edge-on at a quarter turn.</summary>
+    public float Tumble;
+
+    /// <summary>How fast <see cref="Tumble"/> turns, in radians per second.</summary>
+    public float TumbleSpeed;
 }

@@ -68,6 +68,12 @@ public sealed class ParticleSystem : Component, ISlotted
     /// <summary>Acceleration in world units per second squared.</summary>
     public Vector3 Gravity { get; set; }
 
+    /// <summary>Share of the velocity lost per second to the air (0: none), so light pieces drift down slowly.</summary>
+    public float Drag { get; set; }
+
+    /// <summary>How the particles are drawn.</summary>
+    public ParticleShape Shape { get; set; }
+
     /// <summary>Half-angle in degrees of the cone around the object's up axis that particles leave along; 180 throws them all round.</summary>
     public float SpreadAngle { get; set; } = 180f;
 
@@ -136,7 +142,8 @@ public sealed class ParticleSystem : Component, ISlotted
             var direction = Vector3.Transform(RandomDirection(), rotation);
             float speed = StartSpeed * (1f - Mathf.Clamp01(SpeedVariation) * random.NextFloat());
             var color = palette.Length == 0 ? StartColor : palette[(int)(random.NextFloat() * palette.Length) % palette.Length];
-            particles![alive++] = new Particle
+            ref var p = ref particles![alive++];
+            p = new Particle
             {
                 Position = origin + Vector3.Transform(RandomOffset(), rotation),
                 Velocity = direction * speed,
@@ -146,6 +153,14 @@ public sealed class ParticleSystem : Component, ISlotted
                 Age = 0f,
                 Lifetime = Lifetime,
             };
+            // Only paper draws its spins, so round effects keep the same random stream as before.
+            if (Shape == ParticleShape.Paper)
+            {
+                p.Roll = random.NextFloat() * MathF.Tau;
+                p.RollSpeed = (random.NextFloat() * 2f - 1f) * 7f;
+                p.Tumble = random.NextFloat() * MathF.Tau;
+                p.TumbleSpeed = 5f + random.NextFloat() * 9f;
+            }
         }
     }
 
@@ -208,6 +223,7 @@ public sealed class ParticleSystem : Component, ISlotted
         var gravity = Gravity;
         var palette = Palette;
         float endSize = StartSize * EndSizeScale;
+        float keep = Drag > 0f ? MathF.Max(0f, 1f - Drag * dt) : 1f;
         for (int i = alive - 1; i >= 0; i--)
         {
             ref var p = ref particles![i];
@@ -217,8 +233,10 @@ public sealed class ParticleSystem : Component, ISlotted
                 p = particles[--alive];
                 continue;
             }
-            p.Velocity += gravity * dt;
+            p.Velocity = (p.Velocity + gravity * dt) * keep;
             p.Position += p.Velocity * dt;
+            p.Roll += p.RollSpeed * dt;
+            p.Tumble += p.TumbleSpeed * dt;
             float t = p.Age / p.Lifetime;
             p.Color = palette.Length == 0
                 ? Color.LerpUnclamped(StartColor, EndColor, t)

@@ -20,6 +20,7 @@ public sealed class Mesh
     private static readonly Lazy<Mesh> ring = new(() => MeshShapes.Ring("Ring", 32, 0.78f));
     private static readonly Lazy<Mesh> quad = new(() => MeshShapes.Quad("Quad"));
     private static readonly Lazy<Mesh> billboard = new(() => MeshShapes.FacingDisc("Billboard", 12));
+    private static readonly Lazy<Mesh> paperBillboard = new(() => MeshShapes.Quad("PaperBillboard"));
 
     private readonly Vector3[] positions;
     private readonly Vector3[] normals;
@@ -71,6 +72,9 @@ public sealed class Mesh
 
     /// <summary>A round disc of diameter 1 facing -Z, drawn turned like the camera for particles.</summary>
     internal static Mesh Billboard => billboard.Value;
+
+    /// <summary>The camera-facing rectangle of paper particles; drawn only instanced, apart from <see cref="Quad"/>.</summary>
+    internal static Mesh PaperBillboard => paperBillboard.Value;
 
     /// <summary>A name for logs and debugging.</summary>
     public string Name { get; }

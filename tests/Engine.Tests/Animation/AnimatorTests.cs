@@ -203,4 +203,25 @@ public class AnimatorTests
         Assert.Equal(2.5f, c.LongestClipLength);
         Assert.Null(c.FindState("Idle"));
     }
+
+    [Fact]
+    public void AnOverlayRidesOnTheStatesPoseFromItsOwnStartUntilCleared()
+    {
+        using var host = TestHost.Create();
+        var (animator, arm, head) = Body();
+        var lift = new ProceduralPoseClip(1f, true, (t, poses) => poses[1] = poses[1].Moved(new Vector3(0f, t, 0f)));
+        animator.Play("run");
+        host.Step(10);
+
+        animator.Overlay = lift;
+        host.Step(25);
+        // The state still poses the arm; the overlay lifts the head from its rest height by its own half second.
+        Assert.Equal("run", animator.CurrentState);
+        AssertNear(new Vector3(0f, 2f, 0f), arm.LocalPosition);
+        Assert.InRange(head.LocalPosition.Y, 1.5f + 0.45f, 1.5f + 0.55f);
+
+        animator.Overlay = null;
+        host.Step(1);
+        AssertNear(new Vector3(0f, 1.5f, 0f), head.LocalPosition);
+    }
 }

@@ -191,4 +191,25 @@ public class ParticleSystemTests
         Assert.Equal(8, fx.AliveCount);
         Assert.All(fx.Particles.ToArray(), p => Assert.Equal(0f, p.Age));
     }
+
+    [Fact]
+    public void PaperPiecesSpinAndTumbleAndTheAirSlowsThemWhileRoundOnesKeepTheirPaths()
+    {
+        using var host = TestHost.Create();
+        var round = Effect(f => { f.Seed = 3; f.StartSpeed = 10f; f.SpeedVariation = 0f; f.SpreadAngle = 0f; });
+        var paper = Effect(f => { f.Seed = 3; f.StartSpeed = 10f; f.SpeedVariation = 0f; f.SpreadAngle = 0f; f.Shape = ParticleShape.Paper; f.Drag = 1f; });
+        round.Play();
+        paper.Play();
+        var rolls = paper.Particles.ToArray().Select(p => (p.Roll, p.Tumble)).ToArray();
+        host.Step(10);
+
+        // Same seed, same start: the paper has lost speed to the air, the round spot has not.
+        Assert.Equal(10f, round.Particles[0].Velocity.Length(), 2);
+        Assert.InRange(paper.Particles[0].Velocity.Length(), 7f, 8.6f);
+        Assert.All(round.Particles.ToArray(), p => Assert.Equal(0f, p.TumbleSpeed));
+        var now = paper.Particles.ToArray();
+        Assert.Contains(now, p => MathF.Abs(p.RollSpeed) > 0.5f);
+        for (int i = 0; i < now.Length; i++)
+            Assert.NotEqual(rolls[i].Tumble, now[i].Tumble);
+    }
 }

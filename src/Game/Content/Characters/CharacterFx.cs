@@ -7,8 +7,8 @@ using System.Numerics;
 namespace Stackway.Game.Content.Characters;
 
 /// <summary>
-/// What a character carries for its fail moment (the splash, its ring and sound, the dust at an edge) and the soft
-/// shadow under it.
+/// What a character carries for its fail moment (the splash, its ring and sound, the dust at an edge), its cheer after
+/// a finish and the soft shadow under it.
 /// </summary>
 internal static class CharacterFx
 {
@@ -23,6 +23,7 @@ internal static class CharacterFx
         if (torso is not null)
             torso.CastsBlobShadow = true;
 
+        root.AddComponent<FinishCheer>();
         var fx = root.AddComponent<FailFx>();
         fx.SeaSurface = LevelScenery.SeaLevel;
         fx.Splash = Burst(root.Node, "SplashFx", 70, speed: 7f, spread: 30f, lifetime: 1f, size: 0.26f, spray, sprayEnd,

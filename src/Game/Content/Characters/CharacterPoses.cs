@@ -62,6 +62,32 @@ public static class CharacterPoses
         Turn(poses, BodyPart.LegRight, new Vector3(0f, 0f, 8f * MathF.Max(0f, -fast)));
     }
 
+    /// <summary>
+    /// The cheer after a finish, played over the dance: the whole body hops and the arms go up higher with each
+    /// jump, facing the camera as the dance does.
+    /// </summary>
+    public static PoseClip Cheer { get; } = new ProceduralPoseClip(CheerSeconds, true, CheerPose);
+
+    /// <summary>Seconds of one hop of the cheer.</summary>
+    public const float CheerSeconds = 0.7f;
+
+    /// <summary>How high the cheer's hops lift the body.</summary>
+    public const float CheerHop = 0.32f;
+
+    private static void CheerPose(float time, Span<PartPose> poses)
+    {
+        float hop = MathF.Sin(MathF.PI * Mathf.Clamp01(time / CheerSeconds));
+        var up = new Vector3(0f, CheerHop * hop, 0f);
+        Move(poses, BodyPart.Torso, up);
+        Move(poses, BodyPart.LegLeft, up);
+        Move(poses, BodyPart.LegRight, up);
+        // Tucked legs at the top of the hop; arms raised high over the dance's swing.
+        Turn(poses, BodyPart.LegLeft, new Vector3(-25f * hop, 0f, 0f));
+        Turn(poses, BodyPart.LegRight, new Vector3(-25f * hop, 0f, 0f));
+        Turn(poses, BodyPart.ArmLeft, new Vector3(0f, 0f, -20f - 25f * hop));
+        Turn(poses, BodyPart.ArmRight, new Vector3(0f, 0f, 20f + 25f * hop));
+    }
+
     private static void Turn(Span<PartPose> poses, BodyPart part, Vector3 degrees)
     {
         int i = (int)part;

@@ -168,13 +168,16 @@ public static class LevelFinish
         // A seed of its own, so the burst looks the same however many objects the scene made before it.
         effect.Seed = ConfettiSeed;
         effect.BurstCount = 220;
-        effect.StartSpeed = 11f;
+        effect.StartSpeed = 12f;
         effect.SpeedVariation = 0.45f;
         effect.SpreadAngle = 35f;
-        effect.Lifetime = 2.8f;
-        effect.Duration = 2.8f;
-        effect.StartSize = 0.2f;
-        effect.EndSizeScale = 0.8f;
+        effect.Lifetime = 3.4f;
+        effect.Duration = 3.4f;
+        effect.StartSize = 0.32f;
+        effect.EndSizeScale = 0.85f;
+        // Paper pieces: the air slows them, so they tumble down slowly after the burst.
+        effect.Shape = ParticleShape.Paper;
+        effect.Drag = 0.25f;
         effect.Gravity = new Vector3(0f, -6.5f, 0f);
         effect.EmitRadius = radius;
         effect.Palette = ConfettiColors;
