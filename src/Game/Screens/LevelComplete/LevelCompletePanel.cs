@@ -18,6 +18,7 @@ public static class LevelCompletePanel
     {
         // Higher than the other panels' counters: the display pops to 1.5 times its size over the title below it.
         var amount = GoldCounterUi.Build(panel, new Vector2(40f, -22f), out var icon);
+        UiParts.PinToWindow(amount.Node.Parent!);
         menu.TransResultCurrGoldIcon = icon;
         menu.TransResultCurrGold = amount.Node.Parent;
         menu.DctTxtGold = Counter(amount);
