@@ -14,7 +14,8 @@ namespace Stackway.Bench;
 /// step over the steady stretch, by what happened in each frame; <c>--startup-probe [rounds]</c> runs the start-up
 /// benchmark's processes interleaved, round after round; <c>--memory-probe [levels]</c> reads the managed heap as one process
 /// plays level after level; <c>--generate-probe [rounds]</c> times the level generator at 10 and 40 levels and reports
-/// how varied its packs are.
+/// how varied its packs are; <c>--validate-probe [rounds]</c> times the level validation against the longest level alone and
+/// the bare physics floor.
 /// </summary>
 public static class Program
 {
@@ -36,6 +37,8 @@ public static class Program
             MemoryProbe.Report(levels is [var n] && int.TryParse(n, out int count) && count > 0 ? count : 200);
         else if (args is [StartupProbe.Switch, .. var rest])
             StartupProbe.Report(rest is [var n] && int.TryParse(n, out int rounds) && rounds > 0 ? rounds : 15);
+        else if (args is [ValidateProbe.Switch, .. var times])
+            ValidateProbe.Report(times is [var n] && int.TryParse(n, out int rounds) && rounds > 0 ? rounds : 5);
         else if (args is [GenerateProbe.Switch, .. var more])
             GenerateProbe.Report(more is [var n] && int.TryParse(n, out int rounds) && rounds > 0 ? rounds : 3);
         else

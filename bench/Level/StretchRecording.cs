@@ -33,9 +33,13 @@ internal sealed class StretchRecording
 
     public int Steps => Changes.Length;
 
-    public static StretchRecording Record(SteadyLevel level, int steps)
+    public static StretchRecording Record(SteadyLevel level, int steps) => Record(level.Host, () => false, steps);
+
+    /// <summary>Steps <paramref name="host"/> one fixed step at a time until <paramref name="ended"/> or <paramref name="maxSteps"/>.</summary>
+    public static StretchRecording Record(GameHost host, Func<bool> ended, int maxSteps)
     {
-        var world = level.Host.GetSystem<PhysicsWorld>()!.Jitter;
+        host.MakeCurrent();
+        var world = host.GetSystem<PhysicsWorld>()!.Jitter;
         var ids = new Dictionary<JBody, int>(ReferenceEqualityComparer.Instance);
         var states = new Dictionary<JBody, (MotionType, bool, MotionAxes)>(ReferenceEqualityComparer.Instance);
         var outlines = new Dictionary<JBody, int>(ReferenceEqualityComparer.Instance);
@@ -54,15 +58,15 @@ internal sealed class StretchRecording
         }
         if (player is null)
             throw new InvalidOperationException("the level has no character body at the stretch's start");
-        var changes = new List<WorldChange>[steps];
-        var path = new JVector[steps + 1];
-        path[0] = player.Position;
+        var changes = new List<List<WorldChange>>();
+        var path = new List<JVector> { player.Position };
         int nextId = start.Count;
         var seen = new HashSet<JBody>(ReferenceEqualityComparer.Instance);
-        for (int k = 0; k < steps; k++)
+        for (int k = 0; k < maxSteps && !ended(); k++)
         {
-            level.Step(1);
-            var frame = changes[k] = new List<WorldChange>();
+            host.Step(1);
+            var frame = new List<WorldChange>();
+            changes.Add(frame);
             seen.Clear();
             foreach (var body in Bodies(world))
             {
@@ -84,9 +88,9 @@ internal sealed class StretchRecording
             foreach (var (body, id) in ids)
                 if (!seen.Contains(body) && states.Remove(body))
                     frame.Add(new BodyRemoved(id));
-            path[k + 1] = player.Position;
+            path.Add(player.Position);
         }
-        return new StretchRecording { Start = start, Changes = changes, PlayerPath = path };
+        return new StretchRecording { Start = start, Changes = changes.ToArray(), PlayerPath = path.ToArray() };
     }
 
     private static IEnumerable<JBody> Bodies(Jitter2.World world)

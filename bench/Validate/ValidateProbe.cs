@@ -1,0 +1,146 @@
+using Stackway.Engine;
+using Stackway.Game.Content.Levels;
+using Stackway.Game.Run;
+using Stackway.Game.Tools.Progress;
+using Stackway.Game.Tools.Validate;
+using System.Diagnostics;
+using System.Globalization;
+
+namespace Stackway.Bench;
+
+/// <summary>
+/// The level validation against what it cannot beat. Each level is first played alone on one thread (the serial
+/// work and the longest level; the faster of two passes) and recorded, and each recording replayed on a bare Jitter world (the floor: that work
+/// spread over the cores, or the longest bare level if that is more); these single-thread figures are processor time.
+/// Then rounds of the whole validation in this
+/// process and of the longest level alone on a fresh host alternate, after a warm round of each, so load on the
+/// machine falls on both alike; the figures are medians. A cold process of the game's command closes the report.
+/// </summary>
+internal static class ValidateProbe
+{
+    public const string Switch = "--validate-probe";
+
+    public static void Report(int rounds)
+    {
+        var levels = LevelLibrary.LoadAll();
+        var root = Path.Combine(Path.GetTempPath(), $"stackway-validate-probe-{Guid.NewGuid():N}");
+        try
+        {
+            int cores = Math.Min(Environment.ProcessorCount, levels.Count);
+            var alone = new double[levels.Count];
+            var bare = new double[levels.Count];
+            long steps = 0;
+            Console.WriteLine("playing each level alone and bare...");
+            TimeValidation(levels);
+            Array.Fill(alone, double.MaxValue);
+            Array.Fill(bare, double.MaxValue);
+            // Two passes, the faster of each kept: the first pass of each level still runs code the JIT has not settled.
+            for (int pass = 0; pass < 2; pass++)
+                for (int level = 1; level <= levels.Count; level++)
+                {
+                    alone[level - 1] = Math.Min(alone[level - 1], TimeLevel(level, Path.Combine(root, $"alone{pass}-{level}"), levels));
+                    var recording = Record(level, Path.Combine(root, $"record{pass}-{level}"), levels, out var layersIgnore);
+                    bare[level - 1] = Math.Min(bare[level - 1], TimeBare(recording, layersIgnore));
+                    steps = pass == 0 ? steps + recording.Steps : steps;
+                }
+            int longest = Array.IndexOf(alone, alone.Max()) + 1;
+            double floor = Math.Max(bare.Sum() / cores, bare.Max());
+
+            var whole = new List<double>();
+            var processor = new List<double>();
+            var longestAlone = new List<double>();
+            for (int round = -1; round < rounds; round++)
+            {
+                var used = ProcessorTime();
+                double w = TimeValidation(levels);
+                double cpu = (ProcessorTime() - used).TotalSeconds;
+                double a = TimeLevel(longest, Path.Combine(root, $"a{round + 1}"), levels);
+                if (round < 0)
+                    continue;
+                whole.Add(w);
+                processor.Add(cpu);
+                longestAlone.Add(a);
+            }
+            double wall = Median(whole), single = Median(longestAlone);
+            double efficiency = alone.Sum() / (wall * cores);
+            double cold = TimeProcess();
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"validation of {levels.Count} levels ({steps} steps) on {cores} cores, load {LoadAverage()}, median of {rounds} rounds:"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  wall {wall:0.000} s; longest level ({longest}) alone {single:0.000} s = {wall / single:0.00}x (goal at most 1.2x)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  floor {floor:0.000} s (bare Jitter {bare.Sum():0.000} core-s over {cores} cores, longest bare level {bare.Max():0.000} s) = {wall / floor:0.00}x (goal at most 2x)"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  serial work {alone.Sum():0.000} core-s, parallel efficiency {efficiency * 100:0} % (goal above 80 %, with the cores free); " +
+                $"the run used {Median(processor):0.000} core-s = {Median(processor) / alone.Sum():0.00}x the serial work, {Median(processor) / wall:0.0} cores busy"));
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  the game's --validate-levels as a cold process: {cold:0.000} s"));
+        }
+        finally
+        {
+            if (Directory.Exists(root))
+                Directory.Delete(root, recursive: true);
+        }
+    }
+
+    /// <summary>Processor seconds of one level as the validator plays it (a fresh host, the run, the reward): on a loaded machine a wall clock would count the time the thread waited.</summary>
+    private static double TimeLevel(int level, string dataDirectory, IReadOnlyList<LevelData> levels)
+    {
+        var start = ProcessorTime();
+        using (var run = new LevelPlaythrough(level, dataDirectory, levels))
+        {
+            if (!run.Play().Finished)
+                throw new InvalidOperationException($"level {level} did not finish");
+            run.ClaimReward();
+        }
+        return (ProcessorTime() - start).TotalSeconds;
+    }
+
+    private static double TimeValidation(IReadOnlyList<LevelData> levels)
+    {
+        long start = Stopwatch.GetTimestamp();
+        if (LevelValidator.Run(TextWriter.Null, ProgressTarget.Plain(TextWriter.Null), levels) != 0)
+            throw new InvalidOperationException("a level could not be finished");
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    /// <summary>The level's run from its start to its end, as the bot plays it, recorded for the bare world.</summary>
+    private static StretchRecording Record(int level, string dataDirectory, IReadOnlyList<LevelData> levels, out Func<int, int, bool> layersIgnore)
+    {
+        using var run = new LevelPlaythrough(level, dataDirectory, levels);
+        var host = run.Host;
+        host.MakeCurrent();
+        for (int i = 0; i < LevelPlaythrough.MaxFrames && host.Prefs.GetInt(RunKeys.IsStart) != 1; i++)
+            host.Step(1);
+        layersIgnore = BareStretchWorld.LayerRules(host.GetSystem<PhysicsWorld>()!);
+        return StretchRecording.Record(host, () => run.Bot.LastResult is not null, LevelPlaythrough.MaxFrames);
+    }
+
+    private static double TimeBare(StretchRecording recording, Func<int, int, bool> layersIgnore)
+    {
+        using var bare = new BareStretchWorld(recording, layersIgnore);
+        var start = ProcessorTime();
+        while (!bare.Done)
+            bare.Step();
+        return (ProcessorTime() - start).TotalSeconds;
+    }
+
+    private static double TimeProcess()
+    {
+        using var processes = new StartupProcesses();
+        long start = Stopwatch.GetTimestamp();
+        StartupProcesses.Run(processes.Built, "--validate-levels");
+        return Stopwatch.GetElapsedTime(start).TotalSeconds;
+    }
+
+    private static TimeSpan ProcessorTime() => Process.GetCurrentProcess().TotalProcessorTime;
+
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
+
+    private static double Median(List<double> values)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length % 2 == 1 ? sorted[sorted.Length / 2] : (sorted[sorted.Length / 2 - 1] + sorted[sorted.Length / 2]) / 2;
+    }
+}
