@@ -30,6 +30,8 @@ public sealed class WindowManagerDesktop : IDisposable
     {
         for (int attempt = 0; ; attempt++)
         {
+            if (attempt >= 20)
+                throw new InvalidOperationException("no virtual display with a window manager could be started");
             int number = Random.Shared.Next(200, 900);
             if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
                 continue;
@@ -46,9 +48,8 @@ public sealed class WindowManagerDesktop : IDisposable
             else
             {
                 Stop(server);
+                Release(number);
             }
-            if (attempt >= 5)
-                throw new InvalidOperationException("no virtual display with a window manager could be started");
         }
     }
 
@@ -95,6 +96,14 @@ public sealed class WindowManagerDesktop : IDisposable
     {
         Stop(manager);
         Stop(server);
+        Release(int.Parse(Display.AsSpan(1), System.Globalization.CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>Removes the lock and socket a killed server leaves behind, so display numbers are not used up run after run.</summary>
+    private static void Release(int number)
+    {
+        File.Delete($"/tmp/.X{number}-lock");
+        File.Delete($"/tmp/.X11-unix/X{number}");
     }
 
     private static void Stop(Process process)
