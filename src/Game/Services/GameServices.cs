@@ -13,7 +13,7 @@ public static class GameServices
     /// <summary>
     /// Makes the local services the ones <paramref name="host"/>'s game code reaches, keeping their files in
     /// <paramref name="dataDir"/>, with adverts behaving as <paramref name="adsMode"/> says ("fill", "nofill" or
-    /// "error"), interstitials capped by <paramref name="cap"/> (<see cref="InterstitialCap.Standard"/> unless given)
+    /// "error"), interstitials capped by <paramref name="cap"/> (uncapped unless given)
     /// and the shop's characters as the house adverts, and routes the game's vibration to the camera shake.
     /// </summary>
     /// <exception cref="ArgumentException"><paramref name="adsMode"/> is not one of the three words.</exception>
@@ -28,7 +28,7 @@ public static class GameServices
         ];
         var sdks = ServiceSdks.CreateLocal(host, dataDir, behaviour, preload);
         var videoAds = (LocalVideoAds)sdks.VideoAds;
-        videoAds.Cap = cap ?? InterstitialCap.Standard;
+        videoAds.Cap = cap ?? InterstitialCap.None;
         videoAds.HouseAdverts = new ShopHouseAdverts();
         ServiceSdks.Install(host, sdks);
         DeviceVibration.Install(host, sdks.Vibration.Vibrate);

@@ -10,6 +10,7 @@ using Stackway.Game.Screens.Lobby;
 using Stackway.Game.Services;
 using Stackway.Game.Tools.Autoplay;
 using Stackway.Game.Tools.TestCourse;
+using Stackway.Sdk;
 
 namespace Stackway.Game.Startup;
 
@@ -106,7 +107,8 @@ internal sealed class PlaySetup : IDisposable
             host = new GameHost(new HostOptions { DataDirectory = start.DataDirectory, Headless = options.Headless, EchoDetail = options.Verbose });
             GameLayers.Define(host);
             host.Prefs.DeclareRunOnly(RunOnlyKeys.All);
-            GameServices.Install(host, start.DataDirectory, options.Ads);
+            // Players in the window meet the cap real networks set; headless runs and tools keep every advert filled.
+            GameServices.Install(host, start.DataDirectory, options.Ads, options.Headless ? InterstitialCap.None : InterstitialCap.Standard);
             SceneCatalog.Register(host, start.Levels);
             if (options.Levels is { } pack)
                 PackName.Set(host, pack);
