@@ -110,7 +110,9 @@ internal sealed class CourseLayout(SeededRandom random, int level, int slackShif
 
     private static int GapCost(double gap) => LevelDesigner.GapCost(gap);
 
-    private double Gap() => Math.Round(random.Range(DifficultyCurve.MinGap(level), DifficultyCurve.MaxGap(level)), 2);
+    /// <summary>A water gap of the level's lengths; a candidate made harder for people than the curve gives has them a unit longer a step.</summary>
+    private double Gap() =>
+        Math.Round(random.Range(DifficultyCurve.MinGap(level), DifficultyCurve.MaxGap(level)) + Math.Max(0, -slackShift), 2);
 
     /// <summary>
     /// Island lengths by what they carry; level 1 keeps its islands short, so the whole course stays within

@@ -7,9 +7,9 @@ namespace Stackway.Game.Tools.Generate;
 /// candidate is kept only when the bot finishes it at x5 with exactly the level's margin of blocks left, within the
 /// level's play-time window (and, on level 1, within its length); its finish lake is lengthened or shortened to bring
 /// the margin right, and a candidate that cannot be brought right gives way to the next. A proved candidate is then tried
-/// by people (<see cref="PeopleTrial"/>): one too easy for them makes the next candidate spare a block less at every gap,
-/// one too hard a block more, and of the <see cref="ProvedPerLevel"/> proved candidates the one whose finish rate lies
-/// nearest the level's place on the curve is kept. Every level costs the same number of proved candidates, so a pack
+/// by people (<see cref="PeopleTrial"/>): one too easy for them makes the next candidate spare a block less at every gap
+/// and its water a unit longer, one too hard a block more, and of the <see cref="ProvedPerLevel"/> proved candidates the
+/// one whose finish rate lies nearest the level's place on the curve is kept. Every level costs the same number of proved candidates, so a pack
 /// costs time in proportion to its levels.
 /// </summary>
 public static class LevelGenerator
