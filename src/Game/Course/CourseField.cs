@@ -16,9 +16,10 @@ public sealed class CourseField
     private readonly Func<LevelObject, string?> write;
 
     private CourseField(string key, bool required, string listed, Func<LevelFields, JsonElement, LevelObject, LevelObject> read,
-        Func<LevelObject, string?> write, bool writtenLast = false)
+        Func<LevelObject, string?> write, bool writtenLast = false, string? initial = null)
     {
         Key = key;
+        Initial = initial;
         Required = required;
         Listed = listed;
         this.read = read;
@@ -38,6 +39,9 @@ public sealed class CourseField
     /// <summary>True for a field the writer puts after the others, and only when it is not at its default.</summary>
     public bool WrittenLast { get; }
 
+    /// <summary>The value a new object starts with, as the file writes it; null when the field is left at its default or given by whoever makes the object.</summary>
+    public string? Initial { get; }
+
     /// <summary>The scene object's name; read before the others so that every later error names the object.</summary>
     public static readonly CourseField Name = new("name", false, "`name`", (_, _, obj) => obj,
         obj => JsonSerializer.Serialize(obj.Name, LevelTextJson.Default.String));
@@ -50,12 +54,12 @@ public sealed class CourseField
     /// <summary>Full extents along x, y and z in engine units, each at least <see cref="LevelLimits.MinSize"/>.</summary>
     public static readonly CourseField Size = new("size", true, "`size`",
         (fields, item, obj) => obj with { Size = fields.Size(item, "size") },
-        obj => Vector(obj.Size));
+        obj => Vector(obj.Size), initial: "[2.0, 1.0, 2.0]");
 
     /// <summary>An extent across the course in engine units, kept as the size's x.</summary>
     public static readonly CourseField Width = new("width", true, "`width`",
         (fields, item, obj) => obj with { Size = new Vector3(fields.Positive(item, "width", null, LevelLimits.MinSize, LevelLimits.MaxCoordinate), 1f, 1f) },
-        obj => Number(obj.Size.X));
+        obj => Number(obj.Size.X), initial: "2.0");
 
     /// <summary>Degrees about the vertical axis, clockwise seen from above; 0 when absent, and then not written.</summary>
     public static readonly CourseField Yaw = new("yaw", false, "`yaw`",
@@ -69,7 +73,8 @@ public sealed class CourseField
         string listed = fallback is { } value ? $"`{key}` ({range}, default {value})" : $"`{key}` ({range})";
         return new(key, fallback is null, listed,
             (fields, item, obj) => set(obj, fields.Integer(item, key, fallback, min, max)),
-            obj => get(obj).ToString(CultureInfo.InvariantCulture));
+            obj => get(obj).ToString(CultureInfo.InvariantCulture),
+            initial: fallback is null ? Math.Clamp(1, min, max).ToString(CultureInfo.InvariantCulture) : null);
     }
 
     /// <summary>A number above 0 within <paramref name="min"/>..<paramref name="max"/>; required when <paramref name="fallback"/> is null.</summary>
@@ -78,7 +83,7 @@ public sealed class CourseField
         string listed = fallback is { } value ? $"`{key}` (default {value.ToString(CultureInfo.InvariantCulture)})" : $"`{key}`";
         return new(key, fallback is null, listed,
             (fields, item, obj) => set(obj, fields.Positive(item, key, fallback, min, max)),
-            obj => Number(get(obj)));
+            obj => Number(get(obj)), initial: fallback is null ? Number(min) : null);
     }
 
     /// <summary>Reads and checks the field of <paramref name="item"/> into <paramref name="obj"/>.</summary>

@@ -40,6 +40,14 @@ public static class LevelWriter
         return text.ToString();
     }
 
+    /// <summary>One object as the file writes it, such as <c>{"name": "Pile", "position": [0.0, 0.0, 4.0], "addNumber": 3}</c>.</summary>
+    public static string ObjectText(LevelObject obj)
+    {
+        var text = new StringBuilder();
+        Object(text, CourseKinds.Of(obj.Kind), obj);
+        return text.ToString();
+    }
+
     /// <summary>The object's fields in its kind's order, those left out at their default last.</summary>
     private static void Object(StringBuilder text, CourseKind kind, LevelObject obj)
     {
