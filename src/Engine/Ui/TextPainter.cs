@@ -5,10 +5,11 @@ namespace Stackway.Engine;
 
 /// <summary>
 /// Lays out and draws label text glyph by glyph: lines split at '\n', aligned in the label's rectangle, centred
-/// vertically, with an outline pass underneath when asked. Allocation-free per frame.
+/// vertically, with an outline pass underneath when asked (an unchanging outlined label from its own texture). Allocation-free per frame.
 /// </summary>
 internal sealed class TextPainter(FontLibrary fonts) : IDisposable
 {
+    private readonly OutlinedTextCache cache = new();
     private const int MaxLines = 32;
     private const int StyleDepth = 8;
     private const float LineSpacing = 1.15f;
@@ -38,11 +39,74 @@ internal sealed class TextPainter(FontLibrary fonts) : IDisposable
         if (label.Outline && label.OutlineColor.A > 0f)
         {
             float width = MathF.Max(1f, label.OutlineWidth * scale);
-            var outline = ColorConvert.ToRaylib(label.OutlineColor.WithAlpha(label.OutlineColor.A * label.Color.A));
-            foreach (var offset in outlineOffsets)
-                DrawPass(label, text, rich, scale, widths, heights, lines, layout, offset * width, outline);
+            var key = KeyOf(label, rich, scale, widths, heights, lines, layout, total, width);
+            if (cache.Lookup(label, key, out bool render) is { } target)
+            {
+                var origin = new Vector2(key.OriginX, key.OriginY);
+                if (render)
+                    RenderInto(target, label, text, rich, scale, widths, heights, lines, layout, width, origin);
+                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+                Raylib.DrawTextureRec(target.Texture, new Rectangle(0f, 0f, key.Width, -key.Height), origin, Raylib_cs.Color.White);
+                Raylib.EndBlendMode();
+                return;
+            }
+            DrawOutlined(label, text, rich, scale, widths, heights, lines, layout, width, Vector2.Zero);
+            return;
         }
         DrawPass(label, text, rich, scale, widths, heights, lines, layout, Vector2.Zero, null);
+    }
+
+    /// <summary>Outlined labels drawn from their own texture so far.</summary>
+    public int CachedDraws => cache.CachedDraws;
+
+    /// <summary>Starts a frame of the interface.</summary>
+    public void BeginFrame() => cache.BeginFrame();
+
+    private void DrawOutlined(Label label, ReadOnlySpan<char> text, bool rich, float scale, Span<float> widths, Span<float> heights,
+        int lines, in Layout layout, float width, Vector2 shift)
+    {
+        var outline = ColorConvert.ToRaylib(label.OutlineColor.WithAlpha(label.OutlineColor.A * label.Color.A));
+        foreach (var offset in outlineOffsets)
+            DrawPass(label, text, rich, scale, widths, heights, lines, layout, offset * width + shift, outline);
+        DrawPass(label, text, rich, scale, widths, heights, lines, layout, shift, null);
+    }
+
+    /// <summary>
+    /// Draws the label into its texture with its colour premultiplied and its coverage kept in alpha, so drawing the
+    /// texture premultiplied lays the same pixels on the screen as the passes drawn there one by one.
+    /// </summary>
+    private void RenderInto(RenderTexture2D target, Label label, ReadOnlySpan<char> text, bool rich, float scale, Span<float> widths,
+        Span<float> heights, int lines, in Layout layout, float width, Vector2 origin)
+    {
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        DrawOutlined(label, text, rich, scale, widths, heights, lines, layout, width, -origin);
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+    }
+
+    private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
+
+    /// <summary>The label's key, with the whole-pixel box its outlined glyphs fit in.</summary>
+    private static OutlinedTextKey KeyOf(Label label, bool rich, float scale, Span<float> widths, Span<float> heights, int lines,
+        in Layout layout, float total, float outlineWidth)
+    {
+        float left = float.MaxValue, right = float.MinValue, tallest = 0f;
+        for (int i = 0; i < lines; i++)
+        {
+            float start = layout.LineStart(widths[i]);
+            left = MathF.Min(left, start);
+            right = MathF.Max(right, start + widths[i]);
+            tallest = MathF.Max(tallest, heights[i]);
+        }
+        // Glyphs reach past their advance and their line by a fraction of their size; the outline adds its width.
+        float margin = MathF.Ceiling(outlineWidth + tallest * 0.35f + 2f);
+        float x0 = MathF.Floor(left - margin), y0 = MathF.Floor(layout.Top - margin);
+        int w = (int)MathF.Ceiling(right + margin - x0), h = (int)MathF.Ceiling(layout.Top + total + margin - y0);
+        return new OutlinedTextKey(label.Text, rich, scale, label.FontSize, label.Align, label.Color, label.OutlineColor,
+            label.OutlineWidth, layout.Left, layout.Right, layout.Top, (int)x0, (int)y0, w, h);
     }
 
     private readonly record struct Layout(float Left, float Right, float Top, TextAlign Align)
@@ -136,5 +200,9 @@ internal sealed class TextPainter(FontLibrary fonts) : IDisposable
         Raylib.DrawTexturePro(font.Texture, source, dest, Vector2.Zero, 0f, tint);
     }
 
-    public void Dispose() => fonts.Dispose();
+    public void Dispose()
+    {
+        cache.Dispose();
+        fonts.Dispose();
+    }
 }

@@ -18,6 +18,7 @@ internal sealed class UiRenderer : IDisposable
         if (ui is null)
             return;
         ui.Layout();
+        painter.Text.BeginFrame();
         var visitor = new DrawVisitor(painter);
         var canvases = ui.Canvases;
         for (int i = 0; i < canvases.Count; i++)
@@ -28,6 +29,9 @@ internal sealed class UiRenderer : IDisposable
     {
         public void Visit(Graphic graphic, in WidgetFrame frame) => graphic.Draw(painter, frame);
     }
+
+    /// <summary>Outlined labels drawn from their own texture so far.</summary>
+    public int CachedTextDraws => painter.Text.CachedDraws;
 
     public void Dispose() => painter.Dispose();
 }

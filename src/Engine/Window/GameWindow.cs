@@ -152,6 +152,9 @@ public sealed class GameWindow : IDisposable
         devices.Sample();
     }
 
+    /// <summary>Outlined labels drawn from their own texture so far.</summary>
+    internal int CachedTextDraws => ui.CachedTextDraws;
+
     /// <summary>Draws the host's current state and presents it.</summary>
     public void Render(GameHost host)
     {
