@@ -64,6 +64,9 @@ internal sealed class BareStretchWorld : IDisposable
 
     public bool Done => step >= recording.Steps;
 
+    /// <summary>The Jitter world, to count its work between steps.</summary>
+    public World World => world;
+
     /// <summary>One frame of the stretch: the engine's changes of that frame, the character's move, one world step.</summary>
     public void Step()
     {

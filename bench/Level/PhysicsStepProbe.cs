@@ -17,12 +17,22 @@ namespace Stackway.Bench;
 internal static class PhysicsStepProbe
 {
     public readonly record struct Result(double BareMicros, double PhysicsMicros, double FrameMicros, double PhysicsRatio, double FrameRatio,
-        double BareBytes, double PhysicsBytes, int Rounds)
+        double BareBytes, double PhysicsBytes, int Rounds, WorkCount Engine, WorkCount Bare)
     {
         public string Summary => string.Create(CultureInfo.InvariantCulture,
             $"steady stretch per step (median of {Rounds} paired runs): bare Jitter {BareMicros:0.0} us {BareBytes:0} B; " +
             $"engine physics step {PhysicsMicros:0.0} us {PhysicsBytes:0} B = {PhysicsRatio:0.00}x bare (goal at most 1.15x); " +
-            $"whole fixed step {FrameMicros:0.0} us = {FrameRatio:0.00}x bare");
+            $"whole fixed step {FrameMicros:0.0} us = {FrameRatio:0.00}x bare; " +
+            $"broad-phase pairs engine {Engine.Pairs} bare {Bare.Pairs}, active contacts engine {Engine.Contacts} bare {Bare.Contacts} " +
+            $"({(Engine == Bare ? "the same work" : "the worlds differ")})");
+    }
+
+    /// <summary>Jitter's work over a stretch: broad-phase pairs and active contacts, summed over the steps.</summary>
+    public readonly record struct WorkCount(long Pairs, long Contacts)
+    {
+        public static WorkCount Of(Jitter2.World world) => new(world.DynamicTree.HashSetInfo.Count, world.RawData.ActiveContacts.Length);
+
+        public static WorkCount operator +(WorkCount a, WorkCount b) => new(a.Pairs + b.Pairs, a.Contacts + b.Contacts);
     }
 
     public static Result Measure(int warmRounds = 24, int measuredRounds = 21)
@@ -44,10 +54,13 @@ internal static class PhysicsStepProbe
             var frame = new List<double>();
             var physicsRatio = new List<double>();
             var frameRatio = new List<double>();
+            WorkCount engineWork = default, bareWork = default;
             for (int round = 0; round < warmRounds + measuredRounds; round++)
             {
-                var (stepped, whole, bytes) = TimeEngine(Path.Combine(root, $"r{round}"));
-                var (alone, bareAllocated) = TimeBare(recording, layersIgnore);
+                var (stepped, whole, bytes, engineCount) = TimeEngine(Path.Combine(root, $"r{round}"));
+                var (alone, bareAllocated, bareCount) = TimeBare(recording, layersIgnore);
+                engineWork = engineCount;
+                bareWork = bareCount;
                 if (round < warmRounds)
                     continue;
                 bare.Add(alone);
@@ -59,7 +72,7 @@ internal static class PhysicsStepProbe
                 frameRatio.Add(whole / alone);
             }
             return new Result(Median(bare), Median(physics), Median(frame), Median(physicsRatio), Median(frameRatio),
-                Median(bareBytes), Median(physicsBytes), measuredRounds);
+                Median(bareBytes), Median(physicsBytes), measuredRounds, engineWork, bareWork);
         }
         finally
         {
@@ -68,31 +81,38 @@ internal static class PhysicsStepProbe
         }
     }
 
-    /// <summary>Microseconds per step of the physics world's step and of the whole frame, and the physics step's bytes, over one fresh stretch.</summary>
-    private static (double Physics, double Frame, double Bytes) TimeEngine(string dataDirectory)
+    /// <summary>
+    /// Microseconds per step of the physics world's step and of the whole frame, the physics step's bytes, and Jitter's
+    /// work (counted between steps, outside the clock), over one fresh stretch.
+    /// </summary>
+    private static (double Physics, double Frame, double Bytes, WorkCount Work) TimeEngine(string dataDirectory)
     {
         using var level = new SteadyLevel(dataDirectory);
         var start = new PhysicsStart();
         var end = new PhysicsEnd(start);
         level.Host.AddSystem(start);
         level.Host.AddSystem(end);
+        var jitter = level.Host.GetSystem<PhysicsWorld>()!.Jitter;
         long frames = 0;
+        WorkCount work = default;
         for (int i = 0; i < SteadyLevel.Steps; i++)
         {
             long before = Stopwatch.GetTimestamp();
             level.Step(1);
             frames += Stopwatch.GetTimestamp() - before;
+            work += WorkCount.Of(jitter);
         }
         if (end.Steps != SteadyLevel.Steps)
             throw new InvalidOperationException($"the physics clock saw {end.Steps} steps in {SteadyLevel.Steps} frames");
-        return (Micros(end.Ticks), Micros(frames), (double)end.Bytes / SteadyLevel.Steps);
+        return (Micros(end.Ticks), Micros(frames), (double)end.Bytes / SteadyLevel.Steps, work);
     }
 
-    /// <summary>Microseconds and bytes per step of the bare world over the whole stretch, its replayed changes included.</summary>
-    private static (double Micros, double Bytes) TimeBare(StretchRecording recording, Func<int, int, bool> layersIgnore)
+    /// <summary>Microseconds and bytes per step of the bare world over the whole stretch, its replayed changes included, and its work.</summary>
+    private static (double Micros, double Bytes, WorkCount Work) TimeBare(StretchRecording recording, Func<int, int, bool> layersIgnore)
     {
         using var bare = new BareStretchWorld(recording, layersIgnore);
         long ticks = 0, bytes = 0;
+        WorkCount work = default;
         while (!bare.Done)
         {
             long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -100,8 +120,9 @@ internal static class PhysicsStepProbe
             bare.Step();
             ticks += Stopwatch.GetTimestamp() - before;
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
+            work += WorkCount.Of(bare.World);
         }
-        return (Micros(ticks), (double)bytes / SteadyLevel.Steps);
+        return (Micros(ticks), (double)bytes / SteadyLevel.Steps, work);
     }
 
     private static double Micros(long ticks) => ticks * 1e6 / Stopwatch.Frequency / SteadyLevel.Steps;
