@@ -8,13 +8,14 @@ namespace Stackway.Bench;
 /// The start-up benchmark's processes interleaved: each round launches every row once, in an order that turns from
 /// round to round, so a change in the machine's load falls on all rows alike. After two rounds that are not counted
 /// (they write the builds' JIT records), it prints each row's median and fastest start and each median against its
-/// group's bare program. Without a display only the headless group runs.
+/// group's bare program: the JIT and ReadyToRun builds against bare .NET processes, the native build against bare
+/// native ones (and against the bare .NET raylib window too). Without a display only the headless groups run.
 /// </summary>
 internal static class StartupProbe
 {
     public const string Switch = "--startup-probe";
 
-    private sealed record Row(string Name, string Group, bool Baseline, string File, Func<string> Arguments)
+    private sealed record Row(string Name, string Group, bool Baseline, string File, Func<string> Arguments, string? AlsoAgainst = null)
     {
         public List<double> Times { get; } = [];
     }
@@ -27,12 +28,16 @@ internal static class StartupProbe
             new("BareDotnetProgram", "headless", true, processes.Bench, () => BareStartups.NothingSwitch),
             new("GameHeadlessStart", "headless", false, processes.Built, () => processes.GameArguments(headless: true)),
             new("GameHeadlessStartReadyToRun", "headless", false, processes.Published, () => processes.GameArguments(headless: true)),
+            new("BareNativeProgram", "headless native", true, processes.BareNative, () => ""),
+            new("GameHeadlessStartNative", "headless native", false, processes.Native, () => processes.GameArguments(headless: true)),
         };
         if (Display.IsAvailable)
         {
             rows.Add(new("BareRaylibWindow", "window", true, processes.Bench, () => BareStartups.WindowSwitch));
             rows.Add(new("GameWindowStart", "window", false, processes.Built, () => processes.GameArguments(headless: false)));
             rows.Add(new("GameWindowStartReadyToRun", "window", false, processes.Published, () => processes.GameArguments(headless: false)));
+            rows.Add(new("BareRaylibWindowNative", "window native", true, processes.BareNative, () => BareStartups.WindowSwitch));
+            rows.Add(new("GameWindowStartNative", "window native", false, processes.Native, () => processes.GameArguments(headless: false), AlsoAgainst: "BareRaylibWindow"));
         }
         else
         {
@@ -53,6 +58,8 @@ internal static class StartupProbe
         {
             var baseline = rows.First(r => r.Group == row.Group && r.Baseline);
             string ratio = row.Baseline ? "" : $" = {Median(row.Times) / Median(baseline.Times):0.00}x {baseline.Name}";
+            if (row.AlsoAgainst is { } other && rows.Find(r => r.Name == other) is { } also)
+                ratio += $", {Median(row.Times) / Median(also.Times):0.00}x {also.Name}";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{row.Name,-28} median {Median(row.Times),7:0.0} ms, fastest {row.Times.Min(),7:0.0} ms over {row.Times.Count} starts{ratio}"));
         }

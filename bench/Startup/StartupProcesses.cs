@@ -5,8 +5,9 @@ namespace Stackway.Bench;
 
 /// <summary>
 /// The processes the start-up measurements launch: the game's plain build, its ReadyToRun build (published once into a
-/// temporary folder, as <c>play.sh</c> and <c>dotnet publish</c> make it) and this program's bare processes, each
-/// game run on a fresh data folder.
+/// temporary folder, as <c>play.sh</c> and <c>dotnet publish</c> make it), its native build (as <c>release.sh</c> makes
+/// it), this program's bare processes and the same bare processes compiled natively, each game run on a fresh data
+/// folder.
 /// </summary>
 internal sealed class StartupProcesses : IDisposable
 {
@@ -23,7 +24,19 @@ internal sealed class StartupProcesses : IDisposable
         string published = Path.Combine(root, "published");
         Run("dotnet", $"publish \"{Path.Combine(repo, "src/Game")}\" -c Release -o \"{published}\" -v q");
         Published = Path.Combine(published, "Stackway");
+        string native = Path.Combine(root, "native");
+        Run("dotnet", $"publish \"{Path.Combine(repo, "src/Game")}\" -c Release -r linux-x64 -p:Native=true -o \"{native}\" -v q");
+        Native = Path.Combine(native, "Stackway");
+        string bare = Path.Combine(root, "bare-native");
+        Run("dotnet", $"publish \"{Path.Combine(repo, "bench/BareNative")}\" -c Release -r linux-x64 -p:Native=true -o \"{bare}\" -v q");
+        BareNative = Path.Combine(bare, "BareNative");
     }
+
+    /// <summary>The native build, compiled ahead of time.</summary>
+    public string Native { get; }
+
+    /// <summary>The bare processes compiled ahead of time, the native build's baselines.</summary>
+    public string BareNative { get; }
 
     /// <summary>The plain build, what <c>dotnet run</c> starts.</summary>
     public string Built { get; }
