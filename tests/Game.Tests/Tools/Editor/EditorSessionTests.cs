@@ -1,0 +1,194 @@
+using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
+using Stackway.Game.Tools.Editor;
+using Stackway.Game.Tools.Validate;
+using System.Numerics;
+
+namespace Stackway.Game.Tests.Tools.Editor;
+
+public sealed class EditorSessionTests : IDisposable
+{
+    private readonly string root = Path.Combine(Path.GetTempPath(), $"stackway-session-{Guid.NewGuid():N}");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(root))
+            Directory.Delete(root, recursive: true);
+    }
+
+    private EditorSession NewSession(string name = "level.json") =>
+        new(EditorLevel.Open(Path.Combine(root, name)), 1280f, 800f);
+
+    private static Vector2 Pixel(EditorSession session, float x, float z) => session.View.ToPixel(new Vector2(x, z));
+
+    private static void Frame(EditorSession session, EditorInput input) => session.Update(input);
+
+    private static void Click(EditorSession session, Vector2 at)
+    {
+        Frame(session, new EditorInput { Pointer = at, LeftPressed = true });
+        Frame(session, new EditorInput { Pointer = at, LeftReleased = true });
+    }
+
+    private static void DragLeft(EditorSession session, Vector2 from, Vector2 to)
+    {
+        Frame(session, new EditorInput { Pointer = from, LeftPressed = true });
+        Frame(session, new EditorInput { Pointer = (from + to) * 0.5f });
+        Frame(session, new EditorInput { Pointer = to, LeftReleased = true });
+    }
+
+    private static void Key(EditorSession session, EditorKeys key, bool ctrl = false, string text = "") =>
+        Frame(session, new EditorInput { Keys = key, Ctrl = ctrl, Text = text });
+
+    private static void PickKind(EditorSession session, LevelKind kind)
+    {
+        int row = EditorPalette.Kinds.ToList().FindIndex(k => k.Kind == kind);
+        Click(session, new Vector2(20f, EditorSession.PaletteRowTop(row) + 5f));
+    }
+
+    private static void TypeField(EditorSession session, string key, string value)
+    {
+        var obj = session.Level.Level.Objects[session.Selected!.Value];
+        int row = CourseKinds.Of(obj.Kind).Fields.ToList().FindIndex(f => f.Key == key);
+        Click(session, new Vector2(1200f, EditorSession.FieldRowTop(row) + 5f));
+        for (int i = 0; i < 40; i++)
+            Key(session, EditorKeys.Backspace);
+        Key(session, EditorKeys.None, text: value);
+        Key(session, EditorKeys.Enter);
+    }
+
+    /// <summary>Places a <paramref name="kind"/> object by mouse at (x, z) and types its other fields.</summary>
+    private static void Put(EditorSession session, LevelKind kind, float x, float z, params (string Key, string Value)[] fields)
+    {
+        PickKind(session, kind);
+        Click(session, Pixel(session, x, z));
+        Assert.Equal(kind, session.Level.Level.Objects[session.Selected!.Value].Kind);
+        foreach (var (key, value) in fields)
+        {
+            TypeField(session, key, value);
+            Assert.Equal("", session.Message);
+        }
+        PickKind(session, kind);
+    }
+
+    [Fact]
+    public void ALevelBuiltWithMouseAndKeysSavesWithCtrlSAndTheBotFinishesIt()
+    {
+        var session = NewSession("bridge.json");
+        Frame(session, new EditorInput { Pointer = Pixel(session, 0f, 10f), Wheel = -3f });
+        Put(session, LevelKind.Ground, 0f, 2f, ("size", "[4.0, 3.0, 16.0]"));
+        Put(session, LevelKind.Ground, 0f, 18f, ("size", "[4.0, 3.0, 10.0]"));
+        Put(session, LevelKind.Ground, 0f, 26f, ("position", "[0.0, -2.5, 26.0]"), ("size", "[4.0, 1.0, 6.0]"));
+        Put(session, LevelKind.Ground, 0f, 33f, ("size", "[4.0, 3.0, 8.0]"));
+        Put(session, LevelKind.Water, 0f, 11.5f, ("position", "[0.0, -0.6, 11.5]"), ("size", "[14.0, 1.0, 4.0]"));
+        Put(session, LevelKind.Pickup, 0f, 4f, ("addNumber", "3"));
+        Put(session, LevelKind.NoSpawn, 0f, 32f, ("position", "[0.0, -1.0, 32.0]"), ("size", "[4.0, 4.0, 4.0]"));
+        Assert.NotNull(session.Problem);
+        Assert.Contains("finish zone", session.Problem.Message);
+        for (int x = 1; x <= 4; x++)
+        {
+            string z = (22.25f + 1.5f * x).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            Put(session, LevelKind.Finish, 0f, 22.25f + 1.5f * x, ("position", $"[0.0, -2.45, {z}]"), ("size", "[4.0, 2.0, 1.5]"), ("xScore", $"{x}"));
+        }
+        Put(session, LevelKind.Finish, 0f, 32f, ("position", "[0.0, -1.0, 32.0]"), ("size", "[4.0, 4.0, 4.0]"), ("xScore", "5"));
+        Assert.Null(session.Problem);
+        Assert.True(session.Level.Unsaved);
+
+        Key(session, EditorKeys.S, ctrl: true);
+
+        Assert.False(session.Level.Unsaved);
+        Assert.StartsWith("saved ", session.Message);
+        var loaded = LevelParser.Load(session.Level.File);
+        var result = LevelValidator.PlayFresh(1, Path.Combine(root, "data"), [loaded]);
+        Assert.Equal("finished", result.Outcome);
+    }
+
+    [Fact]
+    public void DraggingMovesAndResizesOnTheGridAndOneUndoTakesBackOneDrag()
+    {
+        var session = NewSession();
+        Put(session, LevelKind.Ground, 0f, 0f);
+        var placed = session.Level.Level;
+        Click(session, Pixel(session, 0f, 0f));
+        Assert.Equal(0, session.Selected);
+
+        DragLeft(session, Pixel(session, 0.2f, 0.2f), Pixel(session, 3.4f, 5.1f));
+        Assert.Equal(new Vector3(3f, 0f, 5f), session.Level.Level.Objects[0].Position);
+        var moved = session.Level.Level;
+
+        // The size handle is the corner at +x, +z of the selected object (2 by 2 when placed).
+        DragLeft(session, Pixel(session, 4f, 6f), Pixel(session, 6f, 9f));
+        Assert.Equal(new Vector3(6f, 1f, 8f), session.Level.Level.Objects[0].Size);
+
+        Key(session, EditorKeys.Z, ctrl: true);
+        Assert.Same(moved, session.Level.Level);
+        Key(session, EditorKeys.Z, ctrl: true);
+        Assert.Same(placed, session.Level.Level);
+        Key(session, EditorKeys.Y, ctrl: true);
+        Assert.Same(moved, session.Level.Level);
+
+        Click(session, Pixel(session, 3f, 5f));
+        Frame(session, new EditorInput { Keys = EditorKeys.R });
+        Assert.Equal(EditorGrid.TurnStep, session.Level.Level.Objects[0].Yaw);
+        Key(session, EditorKeys.Delete);
+        Assert.Empty(session.Level.Level.Objects);
+        Assert.Null(session.Selected);
+    }
+
+    [Fact]
+    public void AFieldOutsideItsLimitsIsRefusedWithTheLoadersReason()
+    {
+        var session = NewSession();
+        Put(session, LevelKind.Pickup, 0f, 0f);
+        Click(session, Pixel(session, 0f, 0f));
+        var before = session.Level.Level;
+
+        TypeField(session, "addNumber", "99");
+
+        Assert.Same(before, session.Level.Level);
+        Assert.Equal("addNumber: must be from 1 to 50, found 99", session.Message);
+        Assert.NotNull(session.Typing);
+        Key(session, EditorKeys.Escape);
+        Assert.Null(session.Typing);
+    }
+
+    [Fact]
+    public void TheWheelZoomsAboutThePointerAndTheMiddleButtonPans()
+    {
+        var session = NewSession();
+        var pointer = new Vector2(500f, 300f);
+        var under = session.View.ToWorld(pointer);
+        Frame(session, new EditorInput { Pointer = pointer, Wheel = 2f });
+        Assert.True(session.View.Zoom > 20f);
+        Assert.Equal(under.X, session.View.ToWorld(pointer).X, 3);
+        Assert.Equal(under.Y, session.View.ToWorld(pointer).Y, 3);
+
+        Frame(session, new EditorInput { Pointer = pointer, MiddleDown = true });
+        Frame(session, new EditorInput { Pointer = pointer + new Vector2(40f, -30f), MiddleDown = true });
+        Assert.Equal(under.X, session.View.ToWorld(pointer + new Vector2(40f, -30f)).X, 3);
+        Assert.Equal(under.Y, session.View.ToWorld(pointer + new Vector2(40f, -30f)).Y, 3);
+    }
+
+    [Theory]
+    [InlineData(EditorKeys.S, true, false)]
+    [InlineData(EditorKeys.D, true, true)]
+    [InlineData(EditorKeys.Escape, false, true)]
+    public void ClosingWithUnsavedChangesAsksFirst(EditorKeys answer, bool closes, bool staysUnsaved)
+    {
+        var untouched = NewSession("untouched.json");
+        Frame(untouched, new EditorInput { CloseRequested = true });
+        Assert.True(untouched.Closed);
+
+        var session = NewSession();
+        Put(session, LevelKind.Coin, 0f, 0f);
+        Frame(session, new EditorInput { CloseRequested = true });
+        Assert.True(session.AskingToClose);
+        Assert.False(session.Closed);
+
+        Key(session, answer);
+
+        Assert.Equal(closes, session.Closed);
+        Assert.False(session.AskingToClose);
+        Assert.Equal(staysUnsaved, session.Level.Unsaved);
+        Assert.Equal(!staysUnsaved, File.Exists(session.Level.File));
+    }
+}
