@@ -17,7 +17,7 @@ public sealed class FinishKind : CourseKind
 
     /// <inheritdoc />
     public override IReadOnlyList<CourseField> Fields { get; } = FieldsOf(CourseField.Size,
-        CourseField.Integer("xScore", null, 0, 100, obj => obj.XScore, (obj, value) => obj with { XScore = value }));
+        CourseField.Integer("xScore", null, 0, 100, obj => obj.XScore, (obj, value) => obj with { XScore = value }, unit: "times the score"));
 
     /// <inheritdoc />
     public override string PositionIs => "the centre of the bottom face";

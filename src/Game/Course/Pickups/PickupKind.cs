@@ -23,7 +23,7 @@ public sealed class PickupKind : CourseKind
 
     /// <inheritdoc />
     public override IReadOnlyList<CourseField> Fields { get; } = FieldsOf(null,
-        CourseField.Integer("addNumber", null, 1, 50, obj => obj.AddNumber, (obj, value) => obj with { AddNumber = value }));
+        CourseField.Integer("addNumber", null, 1, 50, obj => obj.AddNumber, (obj, value) => obj with { AddNumber = value }, unit: "blocks"));
 
     /// <inheritdoc />
     public override string PositionIs => "the ground under the pile";

@@ -18,9 +18,9 @@ public sealed class SpeedZoneKind : CourseKind
     /// <inheritdoc />
     public override IReadOnlyList<CourseField> Fields { get; } = FieldsOf(CourseField.Size,
         CourseField.Positive("playerSpeed", 8f, LevelLimits.MinPlayerSpeed, LevelLimits.MaxPlayerSpeed,
-            obj => obj.PlayerSpeed, (obj, value) => obj with { PlayerSpeed = value }),
+            obj => obj.PlayerSpeed, (obj, value) => obj with { PlayerSpeed = value }, unit: "units per second"),
         CourseField.Positive("spawnerTime", 0.2f, LevelLimits.MinSpawnerTime, LevelLimits.MaxSpawnerTime,
-            obj => obj.SpawnerTime, (obj, value) => obj with { SpawnerTime = value }));
+            obj => obj.SpawnerTime, (obj, value) => obj with { SpawnerTime = value }, unit: "seconds"));
 
     /// <inheritdoc />
     public override string PositionIs => "the centre of the bottom face";

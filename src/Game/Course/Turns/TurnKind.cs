@@ -17,7 +17,7 @@ public sealed class TurnKind : CourseKind
 
     /// <inheritdoc />
     public override IReadOnlyList<CourseField> Fields { get; } = FieldsOf(CourseField.Size,
-        CourseField.Integer("setDirection", 1, 0, 1, obj => obj.SetDirection, (obj, value) => obj with { SetDirection = value }));
+        CourseField.Integer("setDirection", 1, 0, 1, obj => obj.SetDirection, (obj, value) => obj with { SetDirection = value }, unit: "0 forward, 1 left"));
 
     /// <inheritdoc />
     public override string PositionIs => "the centre of the bottom face";

@@ -303,6 +303,15 @@ public sealed class EditorSession
 
     private static Vector2 Corner(LevelObject obj) => Footprint(obj).Max;
 
+    /// <summary>The selected object's fields as the side panel lists them: key, value, unit and limits; empty with nothing selected.</summary>
+    public IReadOnlyList<(string Key, string Value, string Unit, string Limits)> FieldRows()
+    {
+        if (Selected is not { } index)
+            return [];
+        var obj = Level.Level.Objects[index];
+        return CourseKinds.Of(obj.Kind).Fields.Select(f => (f.Key, Typing?.Key == f.Key ? Typing.Value.Text : ValueOf(obj, f), f.Unit, f.Limits)).ToList();
+    }
+
     /// <summary>The field's value as the file writes it, or as the panel shows a field left at its default.</summary>
     public static string ValueOf(LevelObject obj, CourseField field) => field.Write(obj) ?? "0.0";
 }

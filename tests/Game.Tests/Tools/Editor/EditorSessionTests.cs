@@ -143,6 +143,7 @@ public sealed class EditorSessionTests : IDisposable
         var before = session.Level.Level;
 
         TypeField(session, "addNumber", "99");
+        Assert.Contains(("addNumber", "99", "blocks", "1 to 50"), session.FieldRows());
 
         Assert.Same(before, session.Level.Level);
         Assert.Equal("addNumber: must be from 1 to 50, found 99", session.Message);
@@ -190,5 +191,46 @@ public sealed class EditorSessionTests : IDisposable
         Assert.False(session.AskingToClose);
         Assert.Equal(staysUnsaved, session.Level.Unsaved);
         Assert.Equal(!staysUnsaved, File.Exists(session.Level.File));
+    }
+
+    [Fact]
+    public void EveryFieldButTheNameShowsItsUnitAndLimits()
+    {
+        foreach (var kind in EditorPalette.Kinds)
+            foreach (var field in kind.Fields.Where(f => f != CourseField.Name))
+            {
+                Assert.False(string.IsNullOrEmpty(field.Unit), $"{kind.Section}.{field.Key} has no unit");
+                Assert.False(string.IsNullOrEmpty(field.Limits), $"{kind.Section}.{field.Key} has no limits");
+            }
+    }
+
+    [Fact]
+    public void ASaveThatFailsSaysSoAndKeepsTheChangesUnsaved()
+    {
+        Directory.CreateDirectory(root);
+        string blocker = Path.Combine(root, "not-a-folder");
+        File.WriteAllText(blocker, "");
+        var session = new EditorSession(EditorLevel.Open(Path.Combine(blocker, "level.json")), 1280f, 800f);
+        Put(session, LevelKind.Coin, 0f, 0f);
+
+        Key(session, EditorKeys.S, ctrl: true);
+
+        Assert.StartsWith("not saved: ", session.Message);
+        Assert.True(session.Level.Unsaved);
+        Frame(session, new EditorInput { CloseRequested = true });
+        Key(session, EditorKeys.S);
+        Assert.False(session.Closed);
+    }
+
+    [Fact]
+    public void OpeningAFileThatIsNotALevelNamesTheFileAndTheProblem()
+    {
+        Directory.CreateDirectory(root);
+        string file = Path.Combine(root, "broken.json");
+        File.WriteAllText(file, "{\"title\": \"x\"");
+
+        var error = Assert.Throws<LevelFileException>(() => EditorLevel.Open(file));
+
+        Assert.StartsWith(file + ": level: json: not valid JSON", error.Message);
     }
 }
