@@ -10,7 +10,7 @@ namespace Stackway.Bench;
 /// code. Its own shaders, one per set of look features the frame uses (light and ambient, emissive, highlight, ripples,
 /// fog, unlit), its own copies of the meshes on the GPU, transforms worked out once, then per frame: the same sky
 /// (a clear and, when the sky has a gradient, one full-frame gradient), one instanced draw per mesh and look with its
-/// colour as a uniform, the opaque batches first and the blended ones after them without depth writes, present.
+/// colour as a uniform and its transforms in a buffer filled once (as the engine keeps its buffers), the opaque batches first and the blended ones after them without depth writes, present.
 /// Needs an open window.
 /// </summary>
 internal sealed unsafe class BareRaylibLoop : IDisposable
@@ -94,7 +94,13 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         public int Tint, Emissive, Shininess;
     }
 
-    private readonly record struct Draw(Mesh Mesh, Program Program, BareSurface Surface, Matrix4x4[] Transforms);
+    /// <summary>One instanced draw; its transforms live in a GPU buffer of its own, filled once, as the engine keeps its buffers.</summary>
+    private readonly record struct Draw(Mesh Mesh, Program Program, BareSurface Surface, Matrix4x4[] Transforms, uint InstanceBuffer);
+
+    /// <summary>Where every shader takes the instance transform (see the vertex source).</summary>
+    private const uint TransformLocation = 8;
+
+    private const int GlFloat = 0x1406;
 
     private readonly Dictionary<Look, Program> programs = new();
     private readonly List<Mesh> meshes = new();
@@ -102,6 +108,7 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
     private readonly Draw[] blended;
     private readonly Matrix4x4 projection;
     private readonly Matrix4x4 view;
+    private readonly Matrix4x4 viewProjection;
     private readonly float fieldOfView;
     private readonly Raylib_cs.Color skyTop;
     private readonly Raylib_cs.Color skyHorizon;
@@ -122,12 +129,18 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
             if (!programs.TryGetValue(look, out var program))
                 programs[look] = program = Compile(look, scene);
             // raylib takes column-major matrices: the transpose of System.Numerics' row-vector ones.
-            draws.Add(new Draw(mesh, program, b.Surface, Array.ConvertAll(b.Worlds, Matrix4x4.Transpose)));
+            var transforms = Array.ConvertAll(b.Worlds, Matrix4x4.Transpose);
+            uint buffer;
+            // The buffer takes each matrix column by column, which is how System.Numerics lays out its row-vector matrices.
+            fixed (Matrix4x4* p = b.Worlds)
+                buffer = Rlgl.LoadVertexBuffer(p, b.Worlds.Length * sizeof(Matrix4x4), false);
+            draws.Add(new Draw(mesh, program, b.Surface, transforms, buffer));
         }
         opaque = draws.Where(d => !d.Surface.Transparent).ToArray();
         blended = draws.Where(d => d.Surface.Transparent).OrderBy(d => d.Surface.Queue).ToArray();
         projection = Matrix4x4.Transpose(scene.Projection);
         view = Matrix4x4.Transpose(scene.View);
+        viewProjection = Raymath.MatrixMultiply(view, projection);
         fieldOfView = scene.FieldOfView;
         skyTop = ToColor(scene.SkyTop);
         skyHorizon = ToColor(scene.SkyHorizon);
@@ -203,14 +216,25 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
         Raylib.EndDrawing();
     }
 
-    private static void DrawBatch(in Draw d)
+    private void DrawBatch(in Draw d)
     {
         var shader = d.Program.Shader;
+        Rlgl.EnableShader(shader.Id);
+        Rlgl.SetUniformMatrix(shader.Locs[(int)ShaderLocationIndex.MatrixMvp], viewProjection);
         Raylib.SetShaderValue(shader, d.Program.Tint, d.Surface.Color, ShaderUniformDataType.Vec4);
         Raylib.SetShaderValue(shader, d.Program.Emissive, d.Surface.Emissive, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(shader, d.Program.Shininess, d.Surface.Shininess, ShaderUniformDataType.Float);
-        fixed (Matrix4x4* p = d.Transforms)
-            Raylib.DrawMeshInstanced(d.Mesh, d.Program.Material, p, d.Transforms.Length);
+        Rlgl.EnableVertexArray(d.Mesh.VaoId);
+        Rlgl.EnableVertexBuffer(d.InstanceBuffer);
+        for (uint column = 0; column < 4; column++)
+        {
+            Rlgl.EnableVertexAttribute(TransformLocation + column);
+            Rlgl.SetVertexAttribute(TransformLocation + column, 4, GlFloat, false, sizeof(Matrix4x4), (int)(column * 4 * sizeof(float)));
+            Rlgl.SetVertexAttributeDivisor(TransformLocation + column, 1);
+        }
+        Rlgl.DrawVertexArrayElementsInstanced(0, d.Mesh.TriangleCount * 3, null, d.Transforms.Length);
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
     }
 
     /// <summary>The engine mesh's triangles in a raylib mesh of their own.</summary>
@@ -235,6 +259,8 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
 
     public void Dispose()
     {
+        foreach (var d in opaque.Concat(blended))
+            Rlgl.UnloadVertexBuffer(d.InstanceBuffer);
         foreach (var mesh in meshes)
             Raylib.UnloadMesh(mesh);
         foreach (var program in programs.Values)
