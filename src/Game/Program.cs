@@ -53,11 +53,12 @@ public static class Program
         var recordMix = new Option<string?>("--record-mix") { Description = "Headless: the bot plays --level N (default 1) and the game's sound is saved to this WAV file" };
         var renderSounds = new Option<string?>("--render-sounds") { Description = "Save every game sound as a WAV file in this folder, for listening" };
         var writeIcon = new Option<string?>("--write-icon") { Description = "Save the game's icon as a 256 x 256 PNG file and exit" };
+        var edit = new Option<string?>("--edit") { Description = "Open the level editor on FILE (a new level when FILE does not exist yet)" };
         var verbose = new Option<bool>("--verbose") { Description = "Print the services' stand-in lines (adverts, analytics, game services) too" };
 
         var root = new RootCommand("Stackway: a 3D runner that bridges water with the blocks on its back")
         {
-            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, player, attempts, ads, showcase, testCourse, record, replay, ghost, recordMix, renderSounds, writeIcon, levels, generate, seed, output, verbose,
+            dataDir, level, autoplay, headless, frames, seconds, screenshot, validate, player, attempts, ads, showcase, testCourse, record, replay, ghost, recordMix, renderSounds, writeIcon, levels, generate, seed, output, verbose, edit,
         };
         root.SetAction(result => GameLauncher.Run(new GameOptions
         {
@@ -75,6 +76,7 @@ public static class Program
             Showcase = result.GetValue(showcase),
             TestCourse = result.GetValue(testCourse),
             Record = result.GetValue(record),
+            Edit = result.GetValue(edit),
             Replay = result.GetValue(replay),
             Ghost = result.GetValue(ghost),
             RecordMix = result.GetValue(recordMix),

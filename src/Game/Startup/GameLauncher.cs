@@ -3,6 +3,7 @@ using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Replays.Playback;
 using Stackway.Game.Replays.Recording;
+using Stackway.Game.Tools.Editor;
 using Stackway.Game.Tools.Generate;
 using Stackway.Game.Tools.Progress;
 using Stackway.Game.Tools.Sounds;
@@ -39,6 +40,8 @@ internal static class GameLauncher
             Console.Error.WriteLine(Display.MissingMessage);
             return 2;
         }
+        if (options.Edit is { } editFile)
+            return EditorWindow.Run(editFile, options.Frames, options.Seconds, options.Screenshot, Console.Error);
         return options.Headless ? RunHeadless(options) : RunWindow(options);
     }
 

@@ -31,4 +31,7 @@ internal sealed record GameOptions
     public int Seed { get; init; } = 1;
     public string? Out { get; init; }
     public bool Verbose { get; init; }
+
+    /// <summary>--edit FILE: the level file the editor opens, or makes when it is missing.</summary>
+    public string? Edit { get; init; }
 }

@@ -20,6 +20,7 @@ internal static class OptionChecks
         Record,
         Levels,
         GenerateLevels,
+        Edit,
     ];
 
     /// <summary>The first problem found, or null when the options may run.</summary>
@@ -174,5 +175,28 @@ internal static class OptionChecks
         if (options.Levels is not null || options.ValidateLevels || options.Replay is not null || options.Record is not null)
             return "--generate-levels writes a new pack to --out: it takes no --levels, --validate-levels, --replay or --record";
         return null;
+    }
+
+    private static string? Edit(GameOptions options)
+    {
+        if (options.Edit is not { } path)
+            return null;
+        if (string.IsNullOrWhiteSpace(path))
+            return "--edit must name a level file, found empty text";
+        if (options.Headless || options.Replay is not null || options.Record is not null || options.Ghost is not null || options.ValidateLevels
+            || options.GenerateLevels is not null || options.RecordMix is not null || options.TestCourse || options.Showcase)
+            return "--edit opens the level editor in the window: it takes no --headless, --replay, --record, --ghost, --validate-levels, --generate-levels, --record-mix, --test-course or --showcase";
+        string shown = OptionParsers.Quoted(path);
+        if (Directory.Exists(path) || path.EndsWith(Path.DirectorySeparatorChar) || path.EndsWith(Path.AltDirectorySeparatorChar))
+            return $"--edit must name a level file, but {shown} is a folder";
+        string full = Path.GetFullPath(path);
+        var kind = Engine.AtomicFile.KindOf(full, out _);
+        if (kind is not (Engine.FileKind.Missing or Engine.FileKind.Regular))
+            return $"--edit must name a regular file, but {shown} {Engine.AtomicFile.NotRegular(kind)}";
+        string folder = Path.GetDirectoryName(full)!;
+        if (!Directory.Exists(folder))
+            return $"--edit cannot write {shown}: its folder does not exist";
+        // Saving replaces the file through a new one beside it, so the folder must take new files.
+        return Engine.AtomicFile.CanCreateIn(folder) ? null : $"--edit cannot write {shown}: the folder {Engine.PrintableText.Of(folder)} is not writable";
     }
 }

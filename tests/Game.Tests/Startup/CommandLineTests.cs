@@ -96,6 +96,11 @@ public sealed class CommandLineTests : IDisposable
         { ["--generate-levels", "1", "--seed", "4294967296", "--out", "/tmp/stackway-never-made"], "--seed must be a whole number from -2147483648 to 2147483647, found \"4294967296\"" },
         { ["--generate-levels", "1", "--out", "/proc"], "--out /proc: is not writable" },
         { ["--headless", "--autoplay", "--record", "/proc/run.replay"], "--record cannot write \"/proc/run.replay\": the folder /proc is not writable" },
+        { ["--edit", ""], "--edit must name a level file, found empty text" },
+        { ["--edit", "/tmp"], "--edit must name a level file, but \"/tmp\" is a folder" },
+        { ["--edit", "/no-such-folder/level.json"], "--edit cannot write \"/no-such-folder/level.json\": its folder does not exist" },
+        { ["--edit", "/proc/level.json"], "--edit cannot write \"/proc/level.json\": the folder /proc is not writable" },
+        { ["--edit", "/tmp/level.json", "--headless"], "--edit opens the level editor in the window: it takes no --headless" },
         { ["--validate-levels", "--levels", "/no-such-stackway-pack"], "level pack error: /no-such-stackway-pack: no such folder" },
         { ["--validate-levels", "--player", "human", "--levels", "/etc/hostname"], "level pack error: /etc/hostname: is a file, not a folder" },
     };
@@ -186,6 +191,19 @@ public sealed class CommandLineTests : IDisposable
         var header = File.ReadAllBytes(shot).AsSpan(0, 24);
         Assert.True(header[..8].SequenceEqual(new byte[] { 0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A }), "not a PNG file");
         Assert.Equal((540, 960), (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..])));
+    }
+
+    [DisplayFact]
+    public void TheEditorOnAMissingFileOpensANewLevelAndWritesNothingUntilSaved()
+    {
+        string level = Path.Combine(root, "new.json"), shot = Path.Combine(root, "editor.png");
+
+        var (code, _, error) = Run(["--edit", level, "--frames", "3", "--screenshot", shot, "--data-dir", DataDir]);
+
+        Assert.True(code == 0, $"exit code {code}:\n{error}");
+        Assert.False(File.Exists(level), "the level was written without a save");
+        var header = File.ReadAllBytes(shot).AsSpan(0, 24);
+        Assert.Equal((1200, 800), (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..])));
     }
 
     [DisplayFact]

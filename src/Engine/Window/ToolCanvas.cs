@@ -1,0 +1,102 @@
+using Raylib_cs;
+using System.Numerics;
+using System.Text;
+
+namespace Stackway.Engine;
+
+/// <summary>
+/// Flat 2D drawing (filled and outlined rectangles, lines, text) and a fuller reading of the devices for tools, on
+/// whichever window is open, apart from the game's own drawing and input path.
+/// </summary>
+public sealed class ToolCanvas
+{
+    private static readonly (KeyboardKey Key, ToolKeys Tool)[] keyMap =
+    [
+        (KeyboardKey.Z, ToolKeys.Z), (KeyboardKey.Y, ToolKeys.Y), (KeyboardKey.S, ToolKeys.S), (KeyboardKey.D, ToolKeys.D),
+        (KeyboardKey.R, ToolKeys.R), (KeyboardKey.Delete, ToolKeys.Delete), (KeyboardKey.Escape, ToolKeys.Escape),
+        (KeyboardKey.Enter, ToolKeys.Enter), (KeyboardKey.KpEnter, ToolKeys.Enter), (KeyboardKey.Backspace, ToolKeys.Backspace),
+    ];
+
+    private readonly StringBuilder typed = new();
+
+    /// <summary>The window's width in pixels.</summary>
+    public int Width => Raylib.GetScreenWidth();
+
+    /// <summary>The window's height in pixels.</summary>
+    public int Height => Raylib.GetScreenHeight();
+
+    /// <summary>Starts a frame on a window cleared to <paramref name="background"/>; the devices are read as it starts.</summary>
+    public void BeginFrame(Color background)
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(ToRaylib(background));
+    }
+
+    /// <summary>Presents the frame.</summary>
+    public void EndFrame() => Raylib.EndDrawing();
+
+    /// <summary>What the devices did since the last frame.</summary>
+    public ToolInput Sample()
+    {
+        typed.Clear();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (c >= 32)
+                typed.Append(char.ConvertFromUtf32(c));
+        var keys = ToolKeys.None;
+        foreach (var (key, tool) in keyMap)
+            if (Raylib.IsKeyPressed(key))
+                keys |= tool;
+        return new ToolInput
+        {
+            Pointer = Raylib.GetMousePosition(),
+            LeftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
+            LeftReleased = Raylib.IsMouseButtonReleased(MouseButton.Left),
+            MiddleDown = Raylib.IsMouseButtonDown(MouseButton.Middle),
+            Wheel = Raylib.GetMouseWheelMove(),
+            Ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl),
+            Shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
+            Keys = keys,
+            Text = typed.Length == 0 ? "" : typed.ToString(),
+            CloseRequested = Raylib.WindowShouldClose(),
+        };
+    }
+
+    /// <summary>Fills a rectangle given by its top-left corner and size, in pixels.</summary>
+    public void Fill(float left, float top, float width, float height, Color color) =>
+        Raylib.DrawRectangleRec(new Rectangle(left, top, width, height), ToRaylib(color));
+
+    /// <summary>Outlines a rectangle with lines <paramref name="thickness"/> pixels wide.</summary>
+    public void Outline(float left, float top, float width, float height, float thickness, Color color) =>
+        Raylib.DrawRectangleLinesEx(new Rectangle(left, top, width, height), thickness, ToRaylib(color));
+
+    /// <summary>Fills a rectangle turned by <paramref name="degrees"/> about its centre.</summary>
+    public void FillTurned(Vector2 centre, Vector2 size, float degrees, Color color) =>
+        Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, size.X, size.Y), size * 0.5f, degrees, ToRaylib(color));
+
+    /// <summary>A line between two pixels.</summary>
+    public void Line(Vector2 from, Vector2 to, Color color) => Raylib.DrawLineV(from, to, ToRaylib(color));
+
+    /// <summary>Text with its top-left corner at (<paramref name="left"/>, <paramref name="top"/>), <paramref name="size"/> pixels high.</summary>
+    public void Text(string text, float left, float top, int size, Color color) =>
+        Raylib.DrawText(text, (int)left, (int)top, size, ToRaylib(color));
+
+    /// <summary>The frame drawn so far, read back before it is presented.</summary>
+    public unsafe FrameImage Capture()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            return FrameImage.FromPixels(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    private static Raylib_cs.Color ToRaylib(Color c) => ColorConvert.ToRaylib(c);
+}

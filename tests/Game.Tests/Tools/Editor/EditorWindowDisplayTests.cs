@@ -1,0 +1,78 @@
+using Stackway.Engine;
+using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
+using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tools.Editor;
+using System.Numerics;
+
+namespace Stackway.Game.Tests.Tools.Editor;
+
+[Collection("Display")]
+public sealed class EditorWindowDisplayTests(LobbyWindow lobby)
+{
+    private const int Width = EditorWindow.Width, Height = EditorWindow.Height;
+
+    [DisplayFact]
+    public void PlacedObjectsAreDrawnInTheirKindsColourAndCtrlSSavesALoadableLevel()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"stackway-editor-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "drawn.json");
+        lobby.Window.Resize(Width, Height);
+        try
+        {
+            var session = new EditorSession(EditorLevel.Open(file), Width, Height);
+            var canvas = new ToolCanvas();
+            var ground = CourseKinds.Of(LevelKind.Ground);
+            var finish = CourseKinds.Of(LevelKind.Finish);
+            var groundAt = session.View.ToPixel(new Vector2(0f, 10f));
+            var finishAt = session.View.ToPixel(new Vector2(0f, 14f));
+            Pick(session, canvas, ground);
+            Click(session, canvas, groundAt);
+            Pick(session, canvas, finish);
+            Click(session, canvas, finishAt);
+            Frame(session, canvas, new EditorInput { Pointer = finishAt, Ctrl = true, Keys = EditorKeys.S });
+            var image = EditorWindow.Frame(session, canvas, new EditorInput { Pointer = finishAt, Text = "" }, capture: true)!;
+
+            Assert.False(session.Level.Unsaved, session.Message);
+            var saved = LevelParser.Load(file);
+            Assert.Equal([LevelKind.Ground, LevelKind.Finish], saved.Objects.Select(o => o.Kind));
+
+            Assert.Equal((Width, Height), (image.Width, image.Height));
+            int groundRow = (int)(EditorSession.PaletteRowTop(EditorPalette.Kinds.ToList().IndexOf(ground)) + EditorSession.RowHeight * 0.5f);
+            AssertColour(EditorPainter.ColorOf(ground), image, 18, groundRow, "the ground's palette swatch");
+            // A step off the centre, clear of the finish's outline as the selected object.
+            AssertColour(EditorPainter.ColorOf(ground), image, (int)groundAt.X + 5, (int)groundAt.Y - 20, "the placed ground");
+            AssertColour(EditorPainter.ColorOf(finish), image, (int)finishAt.X + 3, (int)finishAt.Y + 3, "the placed finish");
+            var between = session.View.ToPixel(new Vector2(-8.5f, 10.5f));
+            AssertColour(EditorPainter.Ground, image, (int)between.X, (int)between.Y, "the course's ground between grid lines, beside the objects");
+        }
+        finally
+        {
+            lobby.Window.Resize(540, 960);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Pick(EditorSession session, ToolCanvas canvas, CourseKind kind)
+    {
+        int row = EditorPalette.Kinds.ToList().IndexOf(kind);
+        Click(session, canvas, new Vector2(60f, EditorSession.PaletteRowTop(row) + EditorSession.RowHeight * 0.5f));
+        Assert.Equal(kind, session.Brush);
+    }
+
+    private static void Click(EditorSession session, ToolCanvas canvas, Vector2 at)
+    {
+        Frame(session, canvas, new EditorInput { Pointer = at, LeftPressed = true, Text = "" });
+        Frame(session, canvas, new EditorInput { Pointer = at, LeftReleased = true, Text = "" });
+    }
+
+    private static void Frame(EditorSession session, ToolCanvas canvas, in EditorInput input) => EditorWindow.Frame(session, canvas, input);
+
+    private static void AssertColour(Color expected, FrameImage image, int x, int y, string what)
+    {
+        var found = image.GetPixel(x, y);
+        Assert.True(MathF.Abs(found.R - expected.R) < 0.02f && MathF.Abs(found.G - expected.G) < 0.02f && MathF.Abs(found.B - expected.B) < 0.02f,
+            $"{what} at ({x}, {y}): expected {expected}, found {found}");
+    }
+}
