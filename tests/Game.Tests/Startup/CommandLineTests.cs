@@ -202,6 +202,7 @@ public sealed class CommandLineTests : IDisposable
 
         Assert.True(code == 0, $"exit code {code}:\n{error}");
         Assert.False(File.Exists(level), "the level was written without a save");
+        Assert.True(File.Exists(shot), $"no screenshot was written:\n{error}");
         var header = File.ReadAllBytes(shot).AsSpan(0, 24);
         Assert.Equal((1200, 800), (BinaryPrimitives.ReadInt32BigEndian(header[16..]), BinaryPrimitives.ReadInt32BigEndian(header[20..])));
     }
