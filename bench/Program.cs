@@ -10,7 +10,8 @@ namespace Stackway.Bench;
 /// <c>--frame-probe</c> measures the slowest game-logic frame of the steady level stretch instead,
 /// <c>--physics-probe</c> splits its physics step from the whole fixed step (a run of the steady level benchmarks
 /// adds that split to the summary line), and <c>--render-probe</c> measures the renderer against the bare raylib
-/// loop with their frames interleaved (a run of the render benchmarks adds those ratios to the summary line); <c>--allocation-probe</c> reports the bytes allocated per frame and per
+/// loop with their frames interleaved (a run of the render benchmarks adds those ratios to the summary line); <c>--pacing-probe</c>
+/// plays a level, its level-complete screen and a loss in the window and sets its frame times beside a bare replay of the same frames; <c>--allocation-probe</c> reports the bytes allocated per frame and per
 /// step over the steady stretch, by what happened in each frame; <c>--startup-probe [rounds]</c> runs the start-up
 /// benchmark's processes interleaved, round after round; <c>--memory-probe [levels]</c> reads the managed heap as one process
 /// plays level after level; <c>--generate-probe [rounds]</c> times the level generator at 10 and 40 levels and reports
@@ -31,6 +32,8 @@ public static class Program
             ReportFrameProbe();
         else if (args is ["--render-probe"])
             ReportRenderProbe();
+        else if (args is [PacingProbe.Switch])
+            PacingProbe.Report();
         else if (args is [AllocationProbe.Switch])
             AllocationProbe.Report();
         else if (args is [MemoryProbe.Switch, .. var levels])

@@ -197,7 +197,10 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
     private static Raylib_cs.Color ToColor(Vector4 c) => new((byte)(c.X * 255 + 0.5f), (byte)(c.Y * 255 + 0.5f), (byte)(c.Z * 255 + 0.5f), (byte)255);
 
     /// <summary>One whole frame: the sky, each batch in one instanced draw, present.</summary>
-    public void DrawFrame()
+    public void DrawFrame() => DrawFrame(null);
+
+    /// <summary>As <see cref="DrawFrame()"/>, with <paramref name="overlay"/> drawn over the 3D pass before presenting.</summary>
+    public void DrawFrame(Action? overlay)
     {
         Raylib.BeginDrawing();
         Raylib.ClearBackground(skyTop);
@@ -213,6 +216,7 @@ internal sealed unsafe class BareRaylibLoop : IDisposable
             DrawBatch(d);
         Rlgl.EnableDepthMask();
         Raylib.EndMode3D();
+        overlay?.Invoke();
         Raylib.EndDrawing();
     }
 
