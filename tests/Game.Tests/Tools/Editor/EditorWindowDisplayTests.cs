@@ -54,6 +54,38 @@ public sealed class EditorWindowDisplayTests(LobbyWindow lobby)
         }
     }
 
+    [DisplayFact]
+    public void ClosingWithUnsavedChangesShowsTheQuestionAndDClosesWithoutWriting()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"stackway-editor-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "closed.json");
+        lobby.Window.Resize(Width, Height);
+        try
+        {
+            var session = new EditorSession(EditorLevel.Open(file), Width, Height);
+            var canvas = new ToolCanvas();
+            Pick(session, canvas, CourseKinds.Of(LevelKind.Ground));
+            Click(session, canvas, session.View.ToPixel(new Vector2(0f, 10f)));
+            var before = EditorWindow.Frame(session, canvas, new EditorInput { Text = "" }, capture: true)!;
+            var asking = EditorWindow.Frame(session, canvas, new EditorInput { CloseRequested = true, Text = "" }, capture: true)!;
+
+            Assert.True(session.AskingToClose);
+            // The question's box is outlined in the highlight, over a dimmed window.
+            AssertColour(EditorPainter.Highlight, asking, (Width - 420) / 2 + 1, Height / 2, "the question's outline");
+            Assert.True(asking.GetPixel(60, 700).R < before.GetPixel(60, 700).R * 0.7f, "the palette behind the question is not dimmed");
+
+            Frame(session, canvas, new EditorInput { Keys = EditorKeys.D, Text = "" });
+            Assert.True(session.Closed);
+            Assert.False(File.Exists(file), "closing without saving wrote the level");
+        }
+        finally
+        {
+            lobby.Window.Resize(540, 960);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     private static void Pick(EditorSession session, ToolCanvas canvas, CourseKind kind)
     {
         int row = EditorPalette.Kinds.ToList().IndexOf(kind);
