@@ -5,7 +5,7 @@ using System.Numerics;
 namespace Stackway.Bench;
 
 /// <summary>One piece of the interface as the bare replay draws it: a quad, or a text at its size.</summary>
-internal readonly record struct OverlayPiece(Rectangle Pixels, Raylib_cs.Color Color, string? Text, int FontSize);
+internal readonly record struct OverlayPiece(Rectangle Pixels, Raylib_cs.Color Color, string? Text, int FontSize, bool Outlined);
 
 /// <summary>
 /// The interface of one frame reduced to what a bare raylib loop can draw alike: every widget the engine drew, a label
@@ -16,6 +16,9 @@ internal sealed class BareOverlay(OverlayPiece[] pieces)
     public int Quads => pieces.Count(p => p.Text is null);
 
     public int Texts => pieces.Count(p => p.Text is not null);
+
+    /// <summary>Labels with an outline, which the engine draws from a texture while they stay unchanged.</summary>
+    public int Outlined => pieces.Count(p => p.Outlined);
 
     /// <summary>Reads the widgets the engine drew in its last frame; call right after that frame.</summary>
     public static BareOverlay Of(GameHost host)
@@ -55,8 +58,8 @@ internal sealed class BareOverlay(OverlayPiece[] pieces)
             var c = graphic.Color;
             var color = new Raylib_cs.Color((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255), (byte)(c.A * 255));
             pieces.Add(graphic is Label label
-                ? new OverlayPiece(pixels, color, label.Text, Math.Max(1, (int)(label.FontSize * frame.Scale)))
-                : new OverlayPiece(pixels, color, null, 0));
+                ? new OverlayPiece(pixels, color, label.Text, Math.Max(1, (int)(label.FontSize * frame.Scale)), label.Outline && label.OutlineColor.A > 0f && label.Color.A > 0f)
+                : new OverlayPiece(pixels, color, null, 0, false));
         }
     }
 }

@@ -9,7 +9,7 @@ namespace Stackway.Bench;
 
 /// <summary>
 /// Frame pacing in the window: the game played in frames of a sixtieth of a second (the bot through level 2's
-/// finish, the level-complete screen and the lobby of level 3, then level 3 left to itself until it is lost and the
+/// finish, the level-complete screen and the lobby of level 3 (the next lobby), then level 3 left to itself until it is lost and the
 /// game-over screen has shown a while), each frame timed from input to a finished GPU and followed at once by its bare replay,
 /// the bare raylib loop drawing that frame's instances and its interface as as many quads and texts, so a change of
 /// machine load hits both sides alike. The bare frame is built and drawn once before its timer starts. Vsync is off, so frames are not paced and the work is what is timed.
@@ -25,7 +25,7 @@ internal static class PacingProbe
     /// <summary>Two minutes of game time: a run that takes longer has gone wrong.</summary>
     private const int MaxFrames = 7_200;
 
-    private readonly record struct Recorded(BareFrame Frame, BareOverlay Overlay, double Ms, double BareMs, double LogicMs, double SubmitMs, string Phase);
+    private readonly record struct Recorded(BareFrame Frame, BareOverlay Overlay, double Ms, double BareMs, double LogicMs, double SubmitMs, int DirectOutlined, string Phase);
 
     public static void Report()
     {
@@ -63,6 +63,7 @@ internal static class PacingProbe
         int gameOverSeen = 0;
         for (int i = 0; i < MaxFrames && gameOverSeen < GameOverFrames; i++)
         {
+            int cached = window.CachedTextDraws;
             long start = Stopwatch.GetTimestamp();
             host.Frame(FrameSeconds);
             double logic = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -72,7 +73,8 @@ internal static class PacingProbe
             double ms = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
             var frame = FrameCapture.LastFrameOf(window, host);
             var overlay = BareOverlay.Of(host);
-            recorded.Add(new Recorded(frame, overlay, ms, Replay(frame, overlay), logic, submit, phase));
+            recorded.Add(new Recorded(frame, overlay, ms, Replay(frame, overlay), logic, submit,
+                overlay.Outlined - (window.CachedTextDraws - cached), phase));
             phase = Next(phase, run, host);
             if (phase == "game over")
                 gameOverSeen++;
@@ -95,7 +97,9 @@ internal static class PacingProbe
                 return "level";
             case "level" when menu?.LevelComplete is { ActiveInHierarchy: true }:
                 return "level complete";
-            case "level complete" when level != Level && started:
+            case "level complete" when level != Level:
+                return "next lobby";
+            case "next lobby" when started:
                 run.Bot.Enabled = false;
                 host.Input.ReleaseTouch();
                 return "left alone";
@@ -130,7 +134,8 @@ internal static class PacingProbe
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"heavy frames in {group.Key}: {frames.Count}, game {Median(frames.Select(i => recorded[i].Ms)):0.00} ms (logic {Median(frames.Select(i => recorded[i].LogicMs)):0.00}, " +
                 $"draw calls {Median(frames.Select(i => recorded[i].SubmitMs)):0.00} on the main thread) against bare {Median(frames.Select(i => bare[i])):0.00} ms; " +
-                $"{Median(frames.Select(i => (double)recorded[i].Frame.InstanceCount)):0} instances, {Median(frames.Select(i => (double)recorded[i].Overlay.Quads)):0} quads, {Median(frames.Select(i => (double)recorded[i].Overlay.Texts)):0} texts"));
+                $"{Median(frames.Select(i => (double)recorded[i].Frame.InstanceCount)):0} instances, {Median(frames.Select(i => (double)recorded[i].Overlay.Quads)):0} quads, {Median(frames.Select(i => (double)recorded[i].Overlay.Texts)):0} texts, " +
+                $"{Median(frames.Select(i => (double)recorded[i].DirectOutlined)):0} of them outlined and drawn glyph by glyph"));
         }
     }
 
