@@ -18,6 +18,15 @@ public sealed class ToolCanvas
     ];
 
     private readonly StringBuilder typed = new();
+    private readonly X11ButtonWatch? rawButtons;
+
+    /// <summary>Draws on and reads the window that is open.</summary>
+    public ToolCanvas()
+    {
+    }
+
+    /// <summary>As the other constructor; <paramref name="rawButtons"/> shows the clicks too quick for one poll to see.</summary>
+    internal ToolCanvas(X11ButtonWatch? rawButtons) => this.rawButtons = rawButtons;
 
     /// <summary>The window's width in pixels.</summary>
     public int Width => Raylib.GetScreenWidth();
@@ -42,19 +51,32 @@ public sealed class ToolCanvas
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
             if (c >= 32)
                 typed.Append(char.ConvertFromUtf32(c));
+        // The key queue keeps a press released before the poll, a chord's modifier too, where the key state has lost it.
         var keys = ToolKeys.None;
-        foreach (var (key, tool) in keyMap)
-            if (Raylib.IsKeyPressed(key))
-                keys |= tool;
+        bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
+        bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            ctrl |= key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
+            shift |= key is KeyboardKey.LeftShift or KeyboardKey.RightShift;
+            foreach (var (k, tool) in keyMap)
+                if (k == key)
+                    keys |= tool;
+        }
+        var pointer = Raylib.GetMousePosition();
+        bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left), released = Raylib.IsMouseButtonReleased(MouseButton.Left);
+        // A press and release between two polls leave raylib's state as it was; the raw events still show the click.
+        bool quick = (rawButtons?.TakePresses() ?? 0) > 0 && !pressed && !released && !Raylib.IsMouseButtonDown(MouseButton.Left)
+            && Raylib.IsCursorOnScreen() && pointer.X >= 0 && pointer.Y >= 0 && pointer.X < Width && pointer.Y < Height;
         return new ToolInput
         {
-            Pointer = Raylib.GetMousePosition(),
-            LeftPressed = Raylib.IsMouseButtonPressed(MouseButton.Left),
-            LeftReleased = Raylib.IsMouseButtonReleased(MouseButton.Left),
+            Pointer = pointer,
+            LeftPressed = pressed || quick,
+            LeftReleased = released || quick,
             MiddleDown = Raylib.IsMouseButtonDown(MouseButton.Middle),
             Wheel = Raylib.GetMouseWheelMove(),
-            Ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl),
-            Shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift),
+            Ctrl = ctrl,
+            Shift = shift,
             Keys = keys,
             Text = typed.Length == 0 ? "" : typed.ToString(),
             CloseRequested = Raylib.WindowShouldClose(),

@@ -6,6 +6,7 @@ namespace Stackway.Engine;
 public sealed class ToolWindow : IDisposable
 {
     private static bool open;
+    private readonly X11ButtonWatch? rawButtons;
     private bool disposed;
 
     /// <summary>Opens a <paramref name="width"/> by <paramref name="height"/> window titled <paramref name="title"/>.</summary>
@@ -23,11 +24,13 @@ public sealed class ToolWindow : IDisposable
         // Escape belongs to the tool (leaving a field), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(60);
+        rawButtons = X11ButtonWatch.TryOpen();
+        Canvas = new ToolCanvas(rawButtons);
         open = true;
     }
 
     /// <summary>The window's drawing and input.</summary>
-    public ToolCanvas Canvas { get; } = new();
+    public ToolCanvas Canvas { get; }
 
     /// <summary>Closes the window.</summary>
     public void Dispose()
@@ -35,6 +38,7 @@ public sealed class ToolWindow : IDisposable
         if (disposed)
             return;
         disposed = true;
+        rawButtons?.Dispose();
         Raylib.CloseWindow();
         open = false;
     }
