@@ -2,7 +2,7 @@ using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Replays.Ghosts;
 using Stackway.Game.Replays.Recording;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 using Stackway.Game.Tools.Validate;
 
 namespace Stackway.Game.Tests.Replays;

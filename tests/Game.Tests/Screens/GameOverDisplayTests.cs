@@ -2,7 +2,7 @@ using Stackway.Engine;
 using Stackway.Game.Course.Hazards;
 using Stackway.Game.Run;
 using Stackway.Game.Screens.GameOver;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 
 namespace Stackway.Game.Tests.Screens;
 

@@ -1,5 +1,5 @@
 using Stackway.Game.Data;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 
 namespace Stackway.Game.Tests.Screens;
 

@@ -3,7 +3,7 @@ using Stackway.Game.Content.Characters;
 using Stackway.Game.Run;
 using Stackway.Game.Screens.Hud;
 using Stackway.Game.Screens.Lobby;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 
 namespace Stackway.Game.Tests.Screens;
 

@@ -2,7 +2,7 @@ using Stackway.Engine;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
 using Stackway.Game.Screens.Lobby;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 
 namespace Stackway.Game.Tests.Screens;
 

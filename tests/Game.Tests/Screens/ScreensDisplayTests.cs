@@ -1,6 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Screens;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 
 namespace Stackway.Game.Tests.Screens;
 

@@ -1,6 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Services;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 using Stackway.Sdk;
 
 namespace Stackway.Game.Tests.Screens;

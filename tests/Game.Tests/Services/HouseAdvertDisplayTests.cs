@@ -1,8 +1,8 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Services.HouseAds;
-using Stackway.Game.Tests.Content.Launch;
 using Stackway.Game.Tests.Screens;
+using Stackway.Game.Tests.Startup.Launch;
 using Stackway.Sdk;
 
 namespace Stackway.Game.Tests.Services;

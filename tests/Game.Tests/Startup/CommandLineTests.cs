@@ -1,6 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Levels;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 using System.Buffers.Binary;
 using System.Diagnostics;
 

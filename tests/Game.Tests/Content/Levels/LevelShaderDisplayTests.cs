@@ -1,7 +1,7 @@
 using Raylib_cs;
 using Stackway.Engine;
 using Stackway.Game.Content.Levels;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 using Stackway.Game.Tools.Validate;
 
 namespace Stackway.Game.Tests.Content.Levels;

@@ -6,7 +6,7 @@ using Stackway.Game.Course.Pickups;
 using Stackway.Game.Course.Turns;
 using Stackway.Game.Run;
 using Stackway.Game.Startup.Launch;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 
 namespace Stackway.Game.Tests.Content.Levels;
 

@@ -1,8 +1,8 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Run;
-using Stackway.Game.Tests.Content.Launch;
 using Stackway.Game.Tests.Screens;
+using Stackway.Game.Tests.Startup.Launch;
 
 namespace Stackway.Game.Tests.Run.Cameras;
 

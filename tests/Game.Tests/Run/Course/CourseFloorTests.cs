@@ -5,7 +5,7 @@ using Stackway.Game.Course.Hazards;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Course;
 using Stackway.Game.Startup.Launch;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 using System.Numerics;
 
 namespace Stackway.Game.Tests.Run.Course;

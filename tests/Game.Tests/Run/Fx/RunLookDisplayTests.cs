@@ -5,8 +5,8 @@ using Stackway.Game.Run;
 using Stackway.Game.Run.Fx;
 using Stackway.Game.Screens;
 using Stackway.Game.Screens.Lobby;
-using Stackway.Game.Tests.Content.Launch;
 using Stackway.Game.Tests.Screens;
+using Stackway.Game.Tests.Startup.Launch;
 using System.Numerics;
 
 namespace Stackway.Game.Tests.Run.Fx;

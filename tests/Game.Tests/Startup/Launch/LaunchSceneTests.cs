@@ -6,7 +6,7 @@ using Stackway.Game.Run;
 using Stackway.Game.Run.Cameras;
 using Stackway.Game.Screens;
 using Stackway.Game.Startup.Launch;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 using System.Numerics;
 
 namespace Stackway.Game.Tests.Startup.Launch;

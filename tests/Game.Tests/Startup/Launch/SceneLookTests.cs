@@ -3,7 +3,7 @@ using Stackway.Game.Content.Levels;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
 using Stackway.Game.Startup.Launch;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 
 namespace Stackway.Game.Tests.Startup.Launch;
 

@@ -1,7 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Course;
-using Stackway.Game.Tests.Content.Launch;
+using Stackway.Game.Tests.Startup.Launch;
 using Stackway.Game.Tools.Editor;
 using System.Numerics;
 

@@ -1,6 +1,6 @@
 using Stackway.Engine;
 
-namespace Stackway.Game.Tests.Content.Launch;
+namespace Stackway.Game.Tests.Startup.Launch;
 
 /// <summary>raylib holds one window per process, so the game's display tests share one hidden window and never run in parallel.</summary>
 [CollectionDefinition("Display", DisableParallelization = true)]

@@ -1,7 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 
-namespace Stackway.Game.Tests.Content.Launch;
+namespace Stackway.Game.Tests.Startup.Launch;
 
 [Collection("Display")]
 public sealed class LobbyFrameTests(LobbyWindow lobby)

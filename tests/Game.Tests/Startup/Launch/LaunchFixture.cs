@@ -3,7 +3,7 @@ using Stackway.Game.Run;
 using Stackway.Game.Startup;
 using Stackway.Game.Startup.Launch;
 
-namespace Stackway.Game.Tests.Content.Launch;
+namespace Stackway.Game.Tests.Startup.Launch;
 
 /// <summary>A headless host with the game's scenes, launched as the game launches: scene 0, then its first frame.</summary>
 internal sealed class LaunchFixture : IDisposable
