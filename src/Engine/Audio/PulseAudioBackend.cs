@@ -130,7 +130,7 @@ internal sealed unsafe class PulseAudioBackend : IAudioBackend
 
     private IntPtr Connect(out string? problem)
     {
-        var spec = new SampleSpec { Format = Float32LittleEndian, Rate = AudioMixer.SampleRate, Channels = 1 };
+        var format = new StreamFormat { Format = Float32LittleEndian, Rate = AudioMixer.SampleRate, Channels = 1 };
         var attributes = new BufferAttributes
         {
             MaxLength = uint.MaxValue,
@@ -140,7 +140,7 @@ internal sealed unsafe class PulseAudioBackend : IAudioBackend
             FragmentSize = uint.MaxValue,
         };
         int error = 0;
-        var handle = pa_simple_new(server, "Stackway", PlaybackDirection, null, "game", &spec, null, &attributes, &error);
+        var handle = pa_simple_new(server, "Stackway", PlaybackDirection, null, "game", &format, null, &attributes, &error);
         problem = handle == IntPtr.Zero ? Describe(error) : null;
         return handle;
     }
@@ -207,7 +207,7 @@ internal sealed unsafe class PulseAudioBackend : IAudioBackend
     }
 
     [StructLayout(LayoutKind.Sequential)]
-    private struct SampleSpec
+    private struct StreamFormat
     {
         public int Format;
         public uint Rate;
@@ -226,7 +226,7 @@ internal sealed unsafe class PulseAudioBackend : IAudioBackend
 
     [DllImport(Simple)]
     private static extern IntPtr pa_simple_new([MarshalAs(UnmanagedType.LPUTF8Str)] string server, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, int direction, byte* device,
-        [MarshalAs(UnmanagedType.LPUTF8Str)] string streamName, SampleSpec* spec, void* channelMap, BufferAttributes* attributes, int* error);
+        [MarshalAs(UnmanagedType.LPUTF8Str)] string streamName, StreamFormat* format, void* channelMap, BufferAttributes* attributes, int* error);
 
     // On Linux a thread's id names it alone to setpriority.
     [DllImport("libc")] private static extern int setpriority(int which, int who, int prio);

@@ -37,6 +37,9 @@ public readonly record struct ToolInput
 
     /// <summary>The window was asked to close.</summary>
     public bool CloseRequested { get; init; }
+
+    /// <summary>True when <paramref name="key"/> went down this frame.</summary>
+    public bool Has(ToolKeys key) => (Keys & key) != 0;
 }
 
 /// <summary>The keys a tool window reports.</summary>

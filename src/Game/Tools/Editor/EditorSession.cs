@@ -1,3 +1,4 @@
+using Stackway.Engine;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Course;
 using System.Numerics;
@@ -69,7 +70,7 @@ public sealed class EditorSession
     public static float FieldRowTop(int index) => 70f + index * RowHeight * 1.5f;
 
     /// <summary>Takes one frame of input.</summary>
-    public void Update(in EditorInput input)
+    public void Update(in ToolInput input)
     {
         var moved = input.Pointer - lastPointer;
         lastPointer = input.Pointer;
@@ -98,58 +99,58 @@ public sealed class EditorSession
             Dragging(input);
     }
 
-    private void Answer(in EditorInput input)
+    private void Answer(in ToolInput input)
     {
-        if (input.Has(EditorKeys.S))
+        if (input.Has(ToolKeys.S))
         {
             if (Save())
                 Closed = true;
             AskingToClose = false;
         }
-        else if (input.Has(EditorKeys.D))
+        else if (input.Has(ToolKeys.D))
         {
             Closed = true;
             AskingToClose = false;
         }
-        else if (input.Has(EditorKeys.Escape))
+        else if (input.Has(ToolKeys.Escape))
             AskingToClose = false;
     }
 
-    private void Keys(in EditorInput input)
+    private void Keys(in ToolInput input)
     {
-        if (input.Ctrl && input.Has(EditorKeys.Z))
+        if (input.Ctrl && input.Has(ToolKeys.Z))
             Changed(Level.Undo(), keepSelection: false);
-        else if (input.Ctrl && input.Has(EditorKeys.Y))
+        else if (input.Ctrl && input.Has(ToolKeys.Y))
             Changed(Level.Redo(), keepSelection: false);
-        else if (input.Ctrl && input.Has(EditorKeys.S))
+        else if (input.Ctrl && input.Has(ToolKeys.S))
             Save();
-        else if (Selected is { } index && input.Has(EditorKeys.Delete))
+        else if (Selected is { } index && input.Has(ToolKeys.Delete))
         {
             Level.Delete(index);
             Changed(true, keepSelection: false);
         }
-        else if (Selected is { } turned && input.Has(EditorKeys.R))
+        else if (Selected is { } turned && input.Has(ToolKeys.R))
         {
             Level.Turn(turned, input.Shift ? -EditorGrid.TurnStep : EditorGrid.TurnStep);
             Changed(true, keepSelection: true);
         }
-        else if (input.Has(EditorKeys.Escape))
+        else if (input.Has(ToolKeys.Escape))
             Brush = null;
     }
 
-    private void Type(in EditorInput input)
+    private void Type(in ToolInput input)
     {
         var (key, text) = Typing!.Value;
-        if (input.Has(EditorKeys.Escape))
+        if (input.Has(ToolKeys.Escape))
         {
             Typing = null;
             return;
         }
-        if (input.Has(EditorKeys.Backspace) && text.Length > 0)
+        if (input.Has(ToolKeys.Backspace) && text.Length > 0)
             text = text[..^1];
         text += input.Text ?? "";
         Typing = (key, text);
-        if (!input.Has(EditorKeys.Enter) || Selected is not { } index)
+        if (!input.Has(ToolKeys.Enter) || Selected is not { } index)
             return;
         try
         {
@@ -223,7 +224,7 @@ public sealed class EditorSession
         Preview = (obj.Position, obj.Size);
     }
 
-    private void Dragging(in EditorInput input)
+    private void Dragging(in ToolInput input)
     {
         var obj = Level.Level.Objects[Selected!.Value];
         var world = View.ToWorld(input.Pointer);

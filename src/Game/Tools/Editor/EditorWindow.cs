@@ -10,12 +10,6 @@ public static class EditorWindow
     /// <summary>The window's size in pixels.</summary>
     public const int Width = 1200, Height = 800;
 
-    private static readonly (ToolKeys Tool, EditorKeys Editor)[] keyMap =
-    [
-        (ToolKeys.Z, EditorKeys.Z), (ToolKeys.Y, EditorKeys.Y), (ToolKeys.S, EditorKeys.S), (ToolKeys.D, EditorKeys.D),
-        (ToolKeys.R, EditorKeys.R), (ToolKeys.Delete, EditorKeys.Delete), (ToolKeys.Escape, EditorKeys.Escape),
-        (ToolKeys.Enter, EditorKeys.Enter), (ToolKeys.Backspace, EditorKeys.Backspace),
-    ];
 
     /// <summary>
     /// Edits <paramref name="file"/> (a new level when it is missing) until the window closes, or for
@@ -40,7 +34,7 @@ public static class EditorWindow
         for (long frame = 1; !session.Closed; frame++)
         {
             bool last = frame >= (frames ?? long.MaxValue) || clock.Elapsed.TotalSeconds >= (seconds ?? double.MaxValue);
-            var image = Frame(session, window.Canvas, Of(window.Canvas.Sample()), capture: last && screenshot is not null);
+            var image = Frame(session, window.Canvas, window.Canvas.Sample(), capture: last && screenshot is not null);
             if (image is not null)
                 image.SavePng(screenshot!);
             if (last)
@@ -50,7 +44,7 @@ public static class EditorWindow
     }
 
     /// <summary>One frame: <paramref name="input"/> into the session, then the session drawn; the frame's pixels when <paramref name="capture"/>.</summary>
-    public static FrameImage? Frame(EditorSession session, ToolCanvas window, in EditorInput input, bool capture = false)
+    public static FrameImage? Frame(EditorSession session, ToolCanvas window, in ToolInput input, bool capture = false)
     {
         session.Update(input);
         window.BeginFrame(EditorPainter.Background);
@@ -60,25 +54,4 @@ public static class EditorWindow
         return image;
     }
 
-    /// <summary>The editor's reading of the window's input.</summary>
-    public static EditorInput Of(in ToolInput input)
-    {
-        var keys = EditorKeys.None;
-        foreach (var (tool, editor) in keyMap)
-            if ((input.Keys & tool) != 0)
-                keys |= editor;
-        return new EditorInput
-        {
-            Pointer = input.Pointer,
-            LeftPressed = input.LeftPressed,
-            LeftReleased = input.LeftReleased,
-            MiddleDown = input.MiddleDown,
-            Wheel = input.Wheel,
-            Ctrl = input.Ctrl,
-            Shift = input.Shift,
-            Keys = keys,
-            Text = input.Text,
-            CloseRequested = input.CloseRequested,
-        };
-    }
 }

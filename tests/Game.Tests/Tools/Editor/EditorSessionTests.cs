@@ -1,3 +1,4 @@
+using Stackway.Engine;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Course;
 using Stackway.Game.Tools.Editor;
@@ -21,23 +22,23 @@ public sealed class EditorSessionTests : IDisposable
 
     private static Vector2 Pixel(EditorSession session, float x, float z) => session.View.ToPixel(new Vector2(x, z));
 
-    private static void Frame(EditorSession session, EditorInput input) => session.Update(input);
+    private static void Frame(EditorSession session, ToolInput input) => session.Update(input);
 
     private static void Click(EditorSession session, Vector2 at)
     {
-        Frame(session, new EditorInput { Pointer = at, LeftPressed = true });
-        Frame(session, new EditorInput { Pointer = at, LeftReleased = true });
+        Frame(session, new ToolInput { Pointer = at, LeftPressed = true });
+        Frame(session, new ToolInput { Pointer = at, LeftReleased = true });
     }
 
     private static void DragLeft(EditorSession session, Vector2 from, Vector2 to)
     {
-        Frame(session, new EditorInput { Pointer = from, LeftPressed = true });
-        Frame(session, new EditorInput { Pointer = (from + to) * 0.5f });
-        Frame(session, new EditorInput { Pointer = to, LeftReleased = true });
+        Frame(session, new ToolInput { Pointer = from, LeftPressed = true });
+        Frame(session, new ToolInput { Pointer = (from + to) * 0.5f });
+        Frame(session, new ToolInput { Pointer = to, LeftReleased = true });
     }
 
-    private static void Key(EditorSession session, EditorKeys key, bool ctrl = false, string text = "") =>
-        Frame(session, new EditorInput { Keys = key, Ctrl = ctrl, Text = text });
+    private static void Key(EditorSession session, ToolKeys key, bool ctrl = false, string text = "") =>
+        Frame(session, new ToolInput { Keys = key, Ctrl = ctrl, Text = text });
 
     private static void PickKind(EditorSession session, LevelKind kind)
     {
@@ -51,9 +52,9 @@ public sealed class EditorSessionTests : IDisposable
         int row = CourseKinds.Of(obj.Kind).Fields.ToList().FindIndex(f => f.Key == key);
         Click(session, new Vector2(1200f, EditorSession.FieldRowTop(row) + 5f));
         for (int i = 0; i < 40; i++)
-            Key(session, EditorKeys.Backspace);
-        Key(session, EditorKeys.None, text: value);
-        Key(session, EditorKeys.Enter);
+            Key(session, ToolKeys.Backspace);
+        Key(session, ToolKeys.None, text: value);
+        Key(session, ToolKeys.Enter);
     }
 
     /// <summary>Places a <paramref name="kind"/> object by mouse at (x, z) and types its other fields.</summary>
@@ -74,7 +75,7 @@ public sealed class EditorSessionTests : IDisposable
     public void ALevelBuiltWithMouseAndKeysSavesWithCtrlSAndTheBotFinishesIt()
     {
         var session = NewSession("bridge.json");
-        Frame(session, new EditorInput { Pointer = Pixel(session, 0f, 10f), Wheel = -3f });
+        Frame(session, new ToolInput { Pointer = Pixel(session, 0f, 10f), Wheel = -3f });
         Put(session, LevelKind.Ground, 0f, 2f, ("size", "[4.0, 3.0, 16.0]"));
         Put(session, LevelKind.Ground, 0f, 18f, ("size", "[4.0, 3.0, 10.0]"));
         Put(session, LevelKind.Ground, 0f, 26f, ("position", "[0.0, -2.5, 26.0]"), ("size", "[4.0, 1.0, 6.0]"));
@@ -93,7 +94,7 @@ public sealed class EditorSessionTests : IDisposable
         Assert.Null(session.Problem);
         Assert.True(session.Level.Unsaved);
 
-        Key(session, EditorKeys.S, ctrl: true);
+        Key(session, ToolKeys.S, ctrl: true);
 
         Assert.False(session.Level.Unsaved);
         Assert.StartsWith("saved ", session.Message);
@@ -119,17 +120,17 @@ public sealed class EditorSessionTests : IDisposable
         DragLeft(session, Pixel(session, 4f, 6f), Pixel(session, 6f, 9f));
         Assert.Equal(new Vector3(6f, 1f, 8f), session.Level.Level.Objects[0].Size);
 
-        Key(session, EditorKeys.Z, ctrl: true);
+        Key(session, ToolKeys.Z, ctrl: true);
         Assert.Same(moved, session.Level.Level);
-        Key(session, EditorKeys.Z, ctrl: true);
+        Key(session, ToolKeys.Z, ctrl: true);
         Assert.Same(placed, session.Level.Level);
-        Key(session, EditorKeys.Y, ctrl: true);
+        Key(session, ToolKeys.Y, ctrl: true);
         Assert.Same(moved, session.Level.Level);
 
         Click(session, Pixel(session, 3f, 5f));
-        Frame(session, new EditorInput { Keys = EditorKeys.R });
+        Frame(session, new ToolInput { Keys = ToolKeys.R });
         Assert.Equal(EditorGrid.TurnStep, session.Level.Level.Objects[0].Yaw);
-        Key(session, EditorKeys.Delete);
+        Key(session, ToolKeys.Delete);
         Assert.Empty(session.Level.Level.Objects);
         Assert.Null(session.Selected);
     }
@@ -148,7 +149,7 @@ public sealed class EditorSessionTests : IDisposable
         Assert.Same(before, session.Level.Level);
         Assert.Equal("addNumber: must be from 1 to 50, found 99", session.Message);
         Assert.NotNull(session.Typing);
-        Key(session, EditorKeys.Escape);
+        Key(session, ToolKeys.Escape);
         Assert.Null(session.Typing);
     }
 
@@ -158,30 +159,30 @@ public sealed class EditorSessionTests : IDisposable
         var session = NewSession();
         var pointer = new Vector2(500f, 300f);
         var under = session.View.ToWorld(pointer);
-        Frame(session, new EditorInput { Pointer = pointer, Wheel = 2f });
+        Frame(session, new ToolInput { Pointer = pointer, Wheel = 2f });
         Assert.True(session.View.Zoom > 20f);
         Assert.Equal(under.X, session.View.ToWorld(pointer).X, 3);
         Assert.Equal(under.Y, session.View.ToWorld(pointer).Y, 3);
 
-        Frame(session, new EditorInput { Pointer = pointer, MiddleDown = true });
-        Frame(session, new EditorInput { Pointer = pointer + new Vector2(40f, -30f), MiddleDown = true });
+        Frame(session, new ToolInput { Pointer = pointer, MiddleDown = true });
+        Frame(session, new ToolInput { Pointer = pointer + new Vector2(40f, -30f), MiddleDown = true });
         Assert.Equal(under.X, session.View.ToWorld(pointer + new Vector2(40f, -30f)).X, 3);
         Assert.Equal(under.Y, session.View.ToWorld(pointer + new Vector2(40f, -30f)).Y, 3);
     }
 
     [Theory]
-    [InlineData(EditorKeys.S, true, false)]
-    [InlineData(EditorKeys.D, true, true)]
-    [InlineData(EditorKeys.Escape, false, true)]
-    public void ClosingWithUnsavedChangesAsksFirst(EditorKeys answer, bool closes, bool staysUnsaved)
+    [InlineData(ToolKeys.S, true, false)]
+    [InlineData(ToolKeys.D, true, true)]
+    [InlineData(ToolKeys.Escape, false, true)]
+    public void ClosingWithUnsavedChangesAsksFirst(ToolKeys answer, bool closes, bool staysUnsaved)
     {
         var untouched = NewSession("untouched.json");
-        Frame(untouched, new EditorInput { CloseRequested = true });
+        Frame(untouched, new ToolInput { CloseRequested = true });
         Assert.True(untouched.Closed);
 
         var session = NewSession();
         Put(session, LevelKind.Coin, 0f, 0f);
-        Frame(session, new EditorInput { CloseRequested = true });
+        Frame(session, new ToolInput { CloseRequested = true });
         Assert.True(session.AskingToClose);
         Assert.False(session.Closed);
 
@@ -213,12 +214,12 @@ public sealed class EditorSessionTests : IDisposable
         var session = new EditorSession(EditorLevel.Open(Path.Combine(blocker, "level.json")), 1280f, 800f);
         Put(session, LevelKind.Coin, 0f, 0f);
 
-        Key(session, EditorKeys.S, ctrl: true);
+        Key(session, ToolKeys.S, ctrl: true);
 
         Assert.StartsWith("not saved: ", session.Message);
         Assert.True(session.Level.Unsaved);
-        Frame(session, new EditorInput { CloseRequested = true });
-        Key(session, EditorKeys.S);
+        Frame(session, new ToolInput { CloseRequested = true });
+        Key(session, ToolKeys.S);
         Assert.False(session.Closed);
     }
 

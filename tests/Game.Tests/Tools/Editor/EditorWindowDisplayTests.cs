@@ -31,8 +31,8 @@ public sealed class EditorWindowDisplayTests(LobbyWindow lobby)
             Click(session, canvas, groundAt);
             Pick(session, canvas, finish);
             Click(session, canvas, finishAt);
-            Frame(session, canvas, new EditorInput { Pointer = finishAt, Ctrl = true, Keys = EditorKeys.S });
-            var image = EditorWindow.Frame(session, canvas, new EditorInput { Pointer = finishAt, Text = "" }, capture: true)!;
+            Frame(session, canvas, new ToolInput { Pointer = finishAt, Ctrl = true, Keys = ToolKeys.S });
+            var image = EditorWindow.Frame(session, canvas, new ToolInput { Pointer = finishAt, Text = "" }, capture: true)!;
 
             Assert.False(session.Level.Unsaved, session.Message);
             var saved = LevelParser.Load(file);
@@ -67,15 +67,15 @@ public sealed class EditorWindowDisplayTests(LobbyWindow lobby)
             var canvas = new ToolCanvas();
             Pick(session, canvas, CourseKinds.Of(LevelKind.Ground));
             Click(session, canvas, session.View.ToPixel(new Vector2(0f, 10f)));
-            var before = EditorWindow.Frame(session, canvas, new EditorInput { Text = "" }, capture: true)!;
-            var asking = EditorWindow.Frame(session, canvas, new EditorInput { CloseRequested = true, Text = "" }, capture: true)!;
+            var before = EditorWindow.Frame(session, canvas, new ToolInput { Text = "" }, capture: true)!;
+            var asking = EditorWindow.Frame(session, canvas, new ToolInput { CloseRequested = true, Text = "" }, capture: true)!;
 
             Assert.True(session.AskingToClose);
             // The question's box is outlined in the highlight, over a dimmed window.
             AssertColour(EditorPainter.Highlight, asking, (Width - 420) / 2 + 1, Height / 2, "the question's outline");
             Assert.True(asking.GetPixel(60, 700).R < before.GetPixel(60, 700).R * 0.7f, "the palette behind the question is not dimmed");
 
-            Frame(session, canvas, new EditorInput { Keys = EditorKeys.D, Text = "" });
+            Frame(session, canvas, new ToolInput { Keys = ToolKeys.D, Text = "" });
             Assert.True(session.Closed);
             Assert.False(File.Exists(file), "closing without saving wrote the level");
         }
@@ -95,11 +95,11 @@ public sealed class EditorWindowDisplayTests(LobbyWindow lobby)
 
     private static void Click(EditorSession session, ToolCanvas canvas, Vector2 at)
     {
-        Frame(session, canvas, new EditorInput { Pointer = at, LeftPressed = true, Text = "" });
-        Frame(session, canvas, new EditorInput { Pointer = at, LeftReleased = true, Text = "" });
+        Frame(session, canvas, new ToolInput { Pointer = at, LeftPressed = true, Text = "" });
+        Frame(session, canvas, new ToolInput { Pointer = at, LeftReleased = true, Text = "" });
     }
 
-    private static void Frame(EditorSession session, ToolCanvas canvas, in EditorInput input) => EditorWindow.Frame(session, canvas, input);
+    private static void Frame(EditorSession session, ToolCanvas canvas, in ToolInput input) => EditorWindow.Frame(session, canvas, input);
 
     private static void AssertColour(Color expected, FrameImage image, int x, int y, string what)
     {
