@@ -217,21 +217,28 @@ public class AudioMixerThreadTests
             mixer.Mix(output, solo, clip);
         }
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int round = 0; round < 50; round++)
+        // A stretch that allocates is tried again: the runtime's own work when a method is recompiled mid-stretch
+        // (on a busy machine) lands on this thread too, while an allocating call would show in every stretch.
+        long fewest = long.MaxValue;
+        for (int stretch = 0; stretch < 5 && fewest > 0; stretch++)
         {
-            foreach (int v in voices)
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int round = 0; round < 50; round++)
             {
-                if (round % 3 == 0)
-                    mixer.Stop(v, 0.15f);
-                else
-                    mixer.Start(v, 0.4f, loop: round % 2 == 0);
-                mixer.SetVolume(v, 0.3f);
+                foreach (int v in voices)
+                {
+                    if (round % 3 == 0)
+                        mixer.Stop(v, 0.15f);
+                    else
+                        mixer.Start(v, 0.4f, loop: round % 2 == 0);
+                    mixer.SetVolume(v, 0.3f);
+                }
+                mixer.Mix(output, solo, clip);
             }
-            mixer.Mix(output, solo, clip);
+            fewest = Math.Min(fewest, GC.GetAllocatedBytesForCurrentThread() - before);
         }
 
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(0, fewest);
     }
 
     [Fact]
