@@ -98,6 +98,9 @@ public sealed class ToolCanvas
     /// <summary>A line between two pixels.</summary>
     public void Line(Vector2 from, Vector2 to, Color color) => Raylib.DrawLineV(from, to, ToRaylib(color));
 
+    /// <summary>A line <paramref name="thickness"/> pixels wide between two pixels.</summary>
+    public void Line(Vector2 from, Vector2 to, float thickness, Color color) => Raylib.DrawLineEx(from, to, thickness, ToRaylib(color));
+
     /// <summary>Text with its top-left corner at (<paramref name="left"/>, <paramref name="top"/>), <paramref name="size"/> pixels high.</summary>
     public void Text(string text, float left, float top, int size, Color color) =>
         Raylib.DrawText(text, (int)left, (int)top, size, ToRaylib(color));

@@ -57,19 +57,17 @@ public static class EditorPainter
             var obj = objects[i];
             bool selected = session.Selected == i;
             var (position, size) = selected && session.Preview is { } preview ? preview : (obj.Position, obj.Size);
-            var (min, max) = EditorSession.Footprint(obj, position, size);
-            var a = view.ToPixel(new Vector2(min.X, max.Y));
-            var b = view.ToPixel(new Vector2(max.X, min.Y));
+            var footprint = EditorFootprint.Of(obj, position, size);
             var kind = CourseKinds.Of(obj.Kind);
-            window.Fill(a.X, a.Y, b.X - a.X, b.Y - a.Y, ColorOf(kind));
+            window.FillTurned(view.ToPixel(footprint.Centre), footprint.Half * 2f * view.Zoom, footprint.Yaw, ColorOf(kind));
             if (session.Problem?.ObjectIndex == i)
-                window.Outline(a.X - 2f, a.Y - 2f, b.X - a.X + 4f, b.Y - a.Y + 4f, 3f, Fault);
+                Outline(view, footprint with { Half = footprint.Half + new Vector2(2f / view.Zoom) }, 3f, Fault, window);
             if (!selected)
                 continue;
-            window.Outline(a.X, a.Y, b.X - a.X, b.Y - a.Y, 2f, Highlight);
+            Outline(view, footprint, 2f, Highlight, window);
             if (EditorPalette.Resizable(kind))
             {
-                var corner = view.ToPixel(max);
+                var corner = view.ToPixel(footprint.Corner);
                 window.Fill(corner.X - 4f, corner.Y - 4f, 8f, 8f, Highlight);
             }
         }
@@ -78,6 +76,17 @@ public static class EditorPainter
         window.Text("start", start.X + 8f, start.Y - 5f, 10, text);
         if (session.Problem is { } problem)
             window.Text(problem.Message, left + 8f, top + height - 22f, 12, Fault);
+    }
+
+    /// <summary>The edge of <paramref name="footprint"/>, turned as the object is.</summary>
+    private static void Outline(EditorView view, EditorFootprint footprint, float thickness, Color color, ToolCanvas window)
+    {
+        var (a, b, c, d) = footprint.Corners;
+        var (pa, pb, pc, pd) = (view.ToPixel(a), view.ToPixel(b), view.ToPixel(c), view.ToPixel(d));
+        window.Line(pa, pb, thickness, color);
+        window.Line(pb, pc, thickness, color);
+        window.Line(pc, pd, thickness, color);
+        window.Line(pd, pa, thickness, color);
     }
 
     private static void Grid(EditorView view, ToolCanvas window)

@@ -181,7 +181,7 @@ public sealed class EditorSession
         }
         var world = View.ToWorld(pointer);
         if (Selected is { } selected && EditorPalette.Resizable(CourseKinds.Of(Level.Level.Objects[selected].Kind))
-            && Vector2.Distance(View.ToPixel(Corner(Level.Level.Objects[selected])), pointer) <= HandleReach)
+            && Vector2.Distance(View.ToPixel(EditorFootprint.Of(Level.Level.Objects[selected]).Corner), pointer) <= HandleReach)
         {
             Begin(Drag.Resize, Vector2.Zero);
             return;
@@ -235,8 +235,9 @@ public sealed class EditorSession
         }
         else
         {
-            var size = new Vector3(EditorGrid.SnapExtent(2f * MathF.Abs(world.X - obj.Position.X)), obj.Size.Y,
-                EditorGrid.SnapExtent(2f * MathF.Abs(world.Y - obj.Position.Z)));
+            // Across and along the object as it is turned, so the corner follows the pointer whatever the turn.
+            var local = EditorFootprint.Of(obj).ToLocal(world);
+            var size = new Vector3(EditorGrid.SnapExtent(2f * MathF.Abs(local.X)), obj.Size.Y, EditorGrid.SnapExtent(2f * MathF.Abs(local.Y)));
             Preview = (obj.Position, size);
         }
         if (!input.LeftReleased)
@@ -280,29 +281,11 @@ public sealed class EditorSession
     private int? ObjectAt(Vector2 world)
     {
         for (int i = Level.Level.Objects.Count - 1; i >= 0; i--)
-        {
-            var (min, max) = Footprint(Level.Level.Objects[i]);
-            if (world.X >= min.X && world.X <= max.X && world.Y >= min.Y && world.Y <= max.Y)
+            if (EditorFootprint.Of(Level.Level.Objects[i]).Holds(world))
                 return i;
-        }
         return null;
     }
 
-    /// <summary>The object's extent on the ground (x, z), unturned; a kind without a size takes one unit.</summary>
-    public static (Vector2 Min, Vector2 Max) Footprint(LevelObject obj) => Footprint(obj, obj.Position, obj.Size);
-
-    /// <summary>The footprint of <paramref name="obj"/> at <paramref name="position"/> with <paramref name="size"/>.</summary>
-    public static (Vector2 Min, Vector2 Max) Footprint(LevelObject obj, Vector3 position, Vector3 size)
-    {
-        var kind = CourseKinds.Of(obj.Kind);
-        var half = kind.Allows(CourseField.Size.Key) ? new Vector2(size.X, size.Z) * 0.5f
-            : kind.Allows(CourseField.Width.Key) ? new Vector2(size.X * 0.5f, 0.25f)
-            : new Vector2(0.5f, 0.5f);
-        var centre = new Vector2(position.X, position.Z);
-        return (centre - half, centre + half);
-    }
-
-    private static Vector2 Corner(LevelObject obj) => Footprint(obj).Max;
 
     /// <summary>The selected object's fields as the side panel lists them: key, value, unit and limits; empty with nothing selected.</summary>
     public IReadOnlyList<(string Key, string Value, string Unit, string Limits)> FieldRows()

@@ -136,6 +136,26 @@ public sealed class EditorSessionTests : IDisposable
     }
 
     [Fact]
+    public void ATurnedObjectIsPickedAndResizedAlongItsTurnedSides()
+    {
+        var session = NewSession();
+        Put(session, LevelKind.Ground, 0f, 0f, ("size", "[1.0, 1.0, 8.0]"), ("yaw", "90.0"));
+        Click(session, Pixel(session, 8f, 8f));
+        Assert.Null(session.Selected);
+
+        // Turned a quarter clockwise from above, its far end lies along +x.
+        Click(session, Pixel(session, 3.5f, 0.2f));
+        Assert.Equal(0, session.Selected);
+        Click(session, Pixel(session, 0.2f, 3.5f));
+        Assert.Null(session.Selected);
+
+        Click(session, Pixel(session, 3.5f, 0.2f));
+        // The size handle is the turned corner: along +x, across -z.
+        DragLeft(session, Pixel(session, 4f, -0.5f), Pixel(session, 5f, -1.5f));
+        Assert.Equal(new Vector3(3f, 1f, 10f), session.Level.Level.Objects[0].Size);
+    }
+
+    [Fact]
     public void AFieldOutsideItsLimitsIsRefusedWithTheLoadersReason()
     {
         var session = NewSession();

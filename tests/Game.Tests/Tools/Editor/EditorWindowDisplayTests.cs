@@ -86,6 +86,69 @@ public sealed class EditorWindowDisplayTests(LobbyWindow lobby)
         }
     }
 
+    [DisplayFact]
+    public void ATurnedObjectIsDrawnTurnedClockwiseFromAboveAsTheCourseTurnsIt()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"stackway-editor-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        lobby.Window.Resize(Width, Height);
+        try
+        {
+            var session = new EditorSession(EditorLevel.Open(Path.Combine(folder, "turned.json")), Width, Height);
+            var canvas = new ToolCanvas();
+            var ground = CourseKinds.Of(LevelKind.Ground);
+            Pick(session, canvas, ground);
+            Click(session, canvas, session.View.ToPixel(new Vector2(0f, 10f)));
+            Frame(session, canvas, new ToolInput { Keys = ToolKeys.Escape, Text = "" });
+            // From 2 by 2 to 1 across and 8 along, by its size handle, then three turns of 15 degrees.
+            Drag(session, canvas, session.View.ToPixel(new Vector2(1f, 11f)), session.View.ToPixel(new Vector2(0.5f, 14f)));
+            for (int i = 0; i < 3; i++)
+                Frame(session, canvas, new ToolInput { Keys = ToolKeys.R, Text = "" });
+            var image = EditorWindow.Frame(session, canvas, new ToolInput { Text = "" }, capture: true)!;
+
+            var obj = session.Level.Level.Objects.Single();
+            Assert.Equal((new Vector3(1f, 1f, 8f), 45f), (obj.Size, obj.Yaw));
+            Pixel(EditorPainter.ColorOf(ground), new Vector2(2.3f, 12.35f), "the far end, turned clockwise to the right");
+            Pixel(EditorPainter.ColorOf(ground), new Vector2(-2.3f, 7.65f), "the near end, turned to the left");
+            Pixel(EditorPainter.Ground, new Vector2(0.25f, 13.3f), "where the far end would be unturned");
+            Pixel(EditorPainter.Ground, new Vector2(-2.3f, 12.35f), "where the far end would be turned the other way");
+            // The selection's outline runs along the turned edge, through the middle of a long side.
+            var edge = session.View.ToPixel(EditorFootprint.Of(obj).ToWorld(new Vector2(0.5f, 1.7f)));
+            Assert.True(Near(EditorPainter.Highlight, image, (int)MathF.Round(edge.X), (int)MathF.Round(edge.Y), reach: 1),
+                $"no highlight on the turned outline near ({edge.X}, {edge.Y})");
+
+            void Pixel(Color expected, Vector2 world, string what)
+            {
+                var at = session.View.ToPixel(world);
+                AssertColour(expected, image, (int)at.X, (int)at.Y, what);
+            }
+        }
+        finally
+        {
+            lobby.Window.Resize(540, 960);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Drag(EditorSession session, ToolCanvas canvas, Vector2 from, Vector2 to)
+    {
+        Frame(session, canvas, new ToolInput { Pointer = from, LeftPressed = true, Text = "" });
+        Frame(session, canvas, new ToolInput { Pointer = (from + to) * 0.5f, Text = "" });
+        Frame(session, canvas, new ToolInput { Pointer = to, LeftReleased = true, Text = "" });
+    }
+
+    private static bool Near(Color expected, FrameImage image, int x, int y, int reach)
+    {
+        for (int dy = -reach; dy <= reach; dy++)
+            for (int dx = -reach; dx <= reach; dx++)
+            {
+                var found = image.GetPixel(x + dx, y + dy);
+                if (MathF.Abs(found.R - expected.R) < 0.05f && MathF.Abs(found.G - expected.G) < 0.05f && MathF.Abs(found.B - expected.B) < 0.05f)
+                    return true;
+            }
+        return false;
+    }
+
     private static void Pick(EditorSession session, ToolCanvas canvas, CourseKind kind)
     {
         int row = EditorPalette.Kinds.ToList().IndexOf(kind);
