@@ -2,35 +2,55 @@ using Raylib_cs;
 
 namespace Stackway.Engine;
 
-/// <summary>What an outlined label's pixels depend on: the same key draws the same pixels, from the same origin.</summary>
+/// <summary>
+/// What an outlined label's pixels depend on, apart from where it stands and how faded it is: the same key draws the
+/// same pixels relative to the label's whole-pixel origin, opaque (the label's own alpha is applied when drawn).
+/// </summary>
+/// <param name="Text">The label's text, tags included.</param>
+/// <param name="Rich">Whether tags in the text are read.</param>
+/// <param name="Scale">Canvas pixels per canvas unit.</param>
+/// <param name="FontSize">The label's size in canvas units.</param>
+/// <param name="Align">How lines of unequal width stand against one another.</param>
+/// <param name="Color">The label's colour as RGBA bytes, its alpha left out.</param>
+/// <param name="OutlineColor">The outline's colour as RGBA bytes, alpha included.</param>
+/// <param name="OutlineWidth">The outline's width in canvas units.</param>
+/// <param name="Width">The texture's width in pixels, the outlined glyphs and their margin.</param>
+/// <param name="Height">The texture's height in pixels.</param>
 internal readonly record struct OutlinedTextKey(string Text, bool Rich, float Scale, float FontSize, TextAlign Align,
-    Color Color, Color OutlineColor, float OutlineWidth, float Left, float Right, float Top, int OriginX, int OriginY, int Width, int Height);
+    uint Color, uint OutlineColor, float OutlineWidth, int Width, int Height);
 
 /// <summary>
-/// Outlined labels rendered once into a texture of their own and drawn from it as one quad until their key changes:
-/// an outline is nine passes over every glyph, which a software rasteriser pays for in every frame. A label whose key
-/// changed since the last frame (a count running up, a text floating away) is drawn directly, so animated text is
-/// never rendered twice a frame. Textures of labels not drawn for a while are let go.
+/// Outlined labels rendered once into a texture of their own and drawn from it as one quad while their key holds: an
+/// outline is nine passes over every glyph, which a software rasteriser pays for in every frame. The key leaves out
+/// the place and the fade, so floating, fading texts and every copy of one text share a texture. A key seen for the
+/// first time is not given a texture (a count running up would make one a frame): it is drawn directly, through the
+/// one scratch texture when translucent so it fades as a whole like a cached one. Textures not drawn for a while are
+/// let go.
 /// </summary>
+/// <remarks>Lookups allocate nothing once the table has grown to the number of keys alive at once; entries are pooled.</remarks>
 internal sealed class OutlinedTextCache : IDisposable
 {
     private const int KeepFrames = 120;
 
     private sealed class Entry
     {
-        public OutlinedTextKey Key;
         public bool Rendered;
         public RenderTexture2D Target;
         public long LastFrame;
     }
 
-    private readonly Dictionary<Label, Entry> entries = new(ReferenceEqualityComparer.Instance);
-    private readonly List<Label> stale = [];
+    private readonly Dictionary<OutlinedTextKey, Entry> entries = [];
+    private readonly List<OutlinedTextKey> stale = [];
+    private readonly Stack<Entry> free = new();
+    private RenderTexture2D scratch;
     private long frame;
     private long sweptFrame;
 
     /// <summary>Labels drawn from their texture so far.</summary>
     public int CachedDraws { get; private set; }
+
+    /// <summary>Textures held for labels now.</summary>
+    public int Textures { get; private set; }
 
     /// <summary>Starts a frame of the interface; textures unused for a while are unloaded.</summary>
     public void BeginFrame()
@@ -39,61 +59,74 @@ internal sealed class OutlinedTextCache : IDisposable
         if (frame - sweptFrame < KeepFrames)
             return;
         sweptFrame = frame;
-        foreach (var (label, entry) in entries)
+        foreach (var (key, entry) in entries)
             if (frame - entry.LastFrame > KeepFrames)
-                stale.Add(label);
-        foreach (var label in stale)
+                stale.Add(key);
+        foreach (var key in stale)
         {
-            Unload(entries[label]);
-            entries.Remove(label);
+            var entry = entries[key];
+            Unload(entry);
+            entries.Remove(key);
+            free.Push(entry);
         }
         stale.Clear();
     }
 
     /// <summary>
-    /// The texture to draw <paramref name="label"/> from, or null to draw it directly; <paramref name="render"/> says the
-    /// texture is new and must be drawn into first.
+    /// The texture to draw a label of <paramref name="key"/> from, or null to draw it directly; <paramref name="render"/>
+    /// says the texture is new and must be drawn into first. A key gets its texture when seen in two frames in a row.
     /// </summary>
-    public RenderTexture2D? Lookup(Label label, in OutlinedTextKey key, out bool render)
+    public RenderTexture2D? Lookup(in OutlinedTextKey key, out bool render)
     {
         render = false;
-        if (!entries.TryGetValue(label, out var entry))
+        if (!entries.TryGetValue(key, out var entry))
         {
-            entries[label] = new Entry { Key = key, LastFrame = frame };
-            return null;
-        }
-        bool same = entry.Key == key;
-        bool drawnLastFrame = entry.LastFrame >= frame - 1;
-        entry.LastFrame = frame;
-        if (!same)
-        {
-            entry.Key = key;
+            entry = free.Count > 0 ? free.Pop() : new Entry();
             entry.Rendered = false;
+            entry.LastFrame = frame;
+            entries[key] = entry;
             return null;
         }
-        if (entry.Rendered)
+        bool seenLately = entry.LastFrame >= frame - 1;
+        entry.LastFrame = frame;
+        if (!entry.Rendered)
         {
-            CachedDraws++;
-            return entry.Target;
-        }
-        if (!drawnLastFrame)
-            return null;
-        if (entry.Target.Id == 0 || entry.Target.Texture.Width != key.Width || entry.Target.Texture.Height != key.Height)
-        {
-            Unload(entry);
+            if (!seenLately)
+                return null;
             entry.Target = Raylib.LoadRenderTexture(key.Width, key.Height);
+            Textures++;
+            entry.Rendered = true;
+            render = true;
         }
-        entry.Rendered = true;
-        render = true;
         CachedDraws++;
         return entry.Target;
     }
 
-    private static void Unload(Entry entry)
+    /// <summary>
+    /// The one texture a translucent label without a texture of its own is drawn through, at least
+    /// <paramref name="width"/> by <paramref name="height"/>; it only grows.
+    /// </summary>
+    public RenderTexture2D Scratch(int width, int height)
+    {
+        if (scratch.Id == 0 || scratch.Texture.Width < width || scratch.Texture.Height < height)
+        {
+            int w = Math.Max(width, scratch.Texture.Width), h = Math.Max(height, scratch.Texture.Height);
+            if (scratch.Id != 0)
+                Raylib.UnloadRenderTexture(scratch);
+            scratch = Raylib.LoadRenderTexture(w, h);
+        }
+        return scratch;
+    }
+
+    private void Unload(Entry entry)
     {
         if (entry.Target.Id != 0)
+        {
             Raylib.UnloadRenderTexture(entry.Target);
+            Textures--;
+        }
         entry.Target = default;
+        entry.Rendered = false;
     }
 
     public void Dispose()
@@ -101,5 +134,8 @@ internal sealed class OutlinedTextCache : IDisposable
         foreach (var entry in entries.Values)
             Unload(entry);
         entries.Clear();
+        if (scratch.Id != 0)
+            Raylib.UnloadRenderTexture(scratch);
+        scratch = default;
     }
 }

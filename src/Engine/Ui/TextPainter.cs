@@ -5,7 +5,7 @@ namespace Stackway.Engine;
 
 /// <summary>
 /// Lays out and draws label text glyph by glyph: lines split at '\n', aligned in the label's rectangle, centred
-/// vertically, with an outline pass underneath when asked (an unchanging outlined label from its own texture). Allocation-free per frame.
+/// vertically, with an outline pass underneath when asked (an outlined label from a texture of its text while that text holds). Allocation-free per frame.
 /// </summary>
 internal sealed class TextPainter(FontLibrary fonts) : IDisposable
 {
@@ -38,60 +38,101 @@ internal sealed class TextPainter(FontLibrary fonts) : IDisposable
         var layout = new Layout(topLeft.X, bottomRight.X, (topLeft.Y + bottomRight.Y - total) * 0.5f, label.Align);
         if (label.Outline && label.OutlineColor.A > 0f)
         {
-            float width = MathF.Max(1f, label.OutlineWidth * scale);
-            var key = KeyOf(label, rich, scale, widths, heights, lines, layout, total, width);
-            if (cache.Lookup(label, key, out bool render) is { } target)
-            {
-                var origin = new Vector2(key.OriginX, key.OriginY);
-                if (render)
-                    RenderInto(target, label, text, rich, scale, widths, heights, lines, layout, width, origin);
-                Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-                Raylib.DrawTextureRec(target.Texture, new Rectangle(0f, 0f, key.Width, -key.Height), origin, Raylib_cs.Color.White);
-                Raylib.EndBlendMode();
-                return;
-            }
-            DrawOutlined(label, text, rich, scale, widths, heights, lines, layout, width, Vector2.Zero);
+            DrawOutlinedLabel(label, text, rich, scale, widths, heights, lines, Snapped(layout, widths, lines), total);
             return;
         }
-        DrawPass(label, text, rich, scale, widths, heights, lines, layout, Vector2.Zero, null);
+        DrawPass(label, label.Color, text, rich, scale, widths, heights, lines, layout, Vector2.Zero, null);
+    }
+
+    /// <summary>
+    /// From the label's texture when it has one; else directly when opaque, or through the scratch texture when
+    /// translucent, so a fading label looks the same however it is drawn: its opaque pixels laid over with its alpha.
+    /// </summary>
+    private void DrawOutlinedLabel(Label label, ReadOnlySpan<char> text, bool rich, float scale, Span<float> widths, Span<float> heights,
+        int lines, in Layout layout, float total)
+    {
+        float width = MathF.Max(1f, label.OutlineWidth * scale);
+        var opaque = label.Color.WithAlpha(1f);
+        var (key, origin) = KeyOf(label, opaque, rich, scale, widths, heights, lines, layout, total, width);
+        byte alpha = ColorConvert.ToRaylib(label.Color).A;
+        if (cache.Lookup(key, out bool render) is { } target)
+        {
+            if (render)
+                RenderInto(target, label, opaque, text, rich, scale, widths, heights, lines, layout, width, -origin);
+            DrawFrom(target, key, origin, alpha);
+            return;
+        }
+        if (alpha == 255)
+        {
+            DrawOutlined(label, label.Color, text, rich, scale, widths, heights, lines, layout, width, Vector2.Zero);
+            return;
+        }
+        // The scratch texture may be larger: its rows nearest the texture's start are the ones a flipped draw shows.
+        var scratch = cache.Scratch(key.Width, key.Height);
+        var shift = new Vector2(-origin.X, scratch.Texture.Height - key.Height - origin.Y);
+        RenderInto(scratch, label, opaque, text, rich, scale, widths, heights, lines, layout, width, shift);
+        DrawFrom(scratch, key, origin, alpha);
+    }
+
+    private static void DrawFrom(RenderTexture2D target, in OutlinedTextKey key, Vector2 origin, byte alpha)
+    {
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        Raylib.DrawTextureRec(target.Texture, new Rectangle(0f, 0f, key.Width, -key.Height), origin, new Raylib_cs.Color(alpha, alpha, alpha, alpha));
+        Raylib.EndBlendMode();
+    }
+
+    /// <summary>
+    /// The layout moved by under half a pixel so its text starts on a whole pixel: an outlined label's pixels then depend
+    /// on what it shows, not on where it stands, and one texture serves it wherever it moves.
+    /// </summary>
+    private static Layout Snapped(in Layout layout, Span<float> widths, int lines)
+    {
+        float left = float.MaxValue;
+        for (int i = 0; i < lines; i++)
+            left = MathF.Min(left, layout.LineStart(widths[i]));
+        float dx = MathF.Round(left) - left, dy = MathF.Round(layout.Top) - layout.Top;
+        return layout with { Left = layout.Left + dx, Right = layout.Right + dx, Top = layout.Top + dy };
     }
 
     /// <summary>Outlined labels drawn from their own texture so far.</summary>
     public int CachedDraws => cache.CachedDraws;
 
+    /// <summary>Textures held for outlined labels now.</summary>
+    public int CachedTextures => cache.Textures;
+
     /// <summary>Starts a frame of the interface.</summary>
     public void BeginFrame() => cache.BeginFrame();
 
-    private void DrawOutlined(Label label, ReadOnlySpan<char> text, bool rich, float scale, Span<float> widths, Span<float> heights,
+    private void DrawOutlined(Label label, Color color, ReadOnlySpan<char> text, bool rich, float scale, Span<float> widths, Span<float> heights,
         int lines, in Layout layout, float width, Vector2 shift)
     {
-        var outline = ColorConvert.ToRaylib(label.OutlineColor.WithAlpha(label.OutlineColor.A * label.Color.A));
+        var outline = ColorConvert.ToRaylib(label.OutlineColor.WithAlpha(label.OutlineColor.A * color.A));
         foreach (var offset in outlineOffsets)
-            DrawPass(label, text, rich, scale, widths, heights, lines, layout, offset * width + shift, outline);
-        DrawPass(label, text, rich, scale, widths, heights, lines, layout, shift, null);
+            DrawPass(label, color, text, rich, scale, widths, heights, lines, layout, offset * width + shift, outline);
+        DrawPass(label, color, text, rich, scale, widths, heights, lines, layout, shift, null);
     }
 
     /// <summary>
-    /// Draws the label into its texture with its colour premultiplied and its coverage kept in alpha, so drawing the
-    /// texture premultiplied lays the same pixels on the screen as the passes drawn there one by one.
+    /// Draws the label into a texture, moved by <paramref name="shift"/>, with its colour premultiplied and its coverage
+    /// kept in alpha, so drawing the texture premultiplied lays the same pixels on the screen as the passes drawn there one by one.
     /// </summary>
-    private void RenderInto(RenderTexture2D target, Label label, ReadOnlySpan<char> text, bool rich, float scale, Span<float> widths,
-        Span<float> heights, int lines, in Layout layout, float width, Vector2 origin)
+    private void RenderInto(RenderTexture2D target, Label label, Color color, ReadOnlySpan<char> text, bool rich, float scale, Span<float> widths,
+        Span<float> heights, int lines, in Layout layout, float width, Vector2 shift)
     {
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        DrawOutlined(label, text, rich, scale, widths, heights, lines, layout, width, -origin);
+        DrawOutlined(label, color, text, rich, scale, widths, heights, lines, layout, width, shift);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
 
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
 
-    /// <summary>The label's key, with the whole-pixel box its outlined glyphs fit in.</summary>
-    private static OutlinedTextKey KeyOf(Label label, bool rich, float scale, Span<float> widths, Span<float> heights, int lines,
-        in Layout layout, float total, float outlineWidth)
+    /// <summary>The label's key, and the screen pixel where the whole-pixel box its outlined glyphs fit in starts.</summary>
+    private static (OutlinedTextKey Key, Vector2 Origin) KeyOf(Label label, Color opaque, bool rich, float scale, Span<float> widths,
+        Span<float> heights, int lines, in Layout layout, float total, float outlineWidth)
     {
         float left = float.MaxValue, right = float.MinValue, tallest = 0f;
         for (int i = 0; i < lines; i++)
@@ -105,8 +146,15 @@ internal sealed class TextPainter(FontLibrary fonts) : IDisposable
         float margin = MathF.Ceiling(outlineWidth + tallest * 0.35f + 2f);
         float x0 = MathF.Floor(left - margin), y0 = MathF.Floor(layout.Top - margin);
         int w = (int)MathF.Ceiling(right + margin - x0), h = (int)MathF.Ceiling(layout.Top + total + margin - y0);
-        return new OutlinedTextKey(label.Text, rich, scale, label.FontSize, label.Align, label.Color, label.OutlineColor,
-            label.OutlineWidth, layout.Left, layout.Right, layout.Top, (int)x0, (int)y0, w, h);
+        var key = new OutlinedTextKey(label.Text, rich, scale, label.FontSize, label.Align, Packed(opaque),
+            Packed(label.OutlineColor), label.OutlineWidth, w, h);
+        return (key, new Vector2(x0, y0));
+    }
+
+    private static uint Packed(Color color)
+    {
+        var c = ColorConvert.ToRaylib(color);
+        return (uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A);
     }
 
     private readonly record struct Layout(float Left, float Right, float Top, TextAlign Align)
@@ -148,12 +196,12 @@ internal sealed class TextPainter(FontLibrary fonts) : IDisposable
         return line + 1;
     }
 
-    private void DrawPass(Label label, ReadOnlySpan<char> text, bool rich, float scale, Span<float> widths, Span<float> heights,
+    private void DrawPass(Label label, Color color, ReadOnlySpan<char> text, bool rich, float scale, Span<float> widths, Span<float> heights,
         int lines, in Layout layout, Vector2 offset, Raylib_cs.Color? only)
     {
         Span<Color> colors = stackalloc Color[StyleDepth];
         Span<float> sizes = stackalloc float[StyleDepth];
-        var reader = new RichTextReader(text, rich, label.Color, label.FontSize, colors, sizes);
+        var reader = new RichTextReader(text, rich, color, label.FontSize, colors, sizes);
         int line = 0;
         float y = layout.Top;
         float x = layout.LineStart(widths[0]);

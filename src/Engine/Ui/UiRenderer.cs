@@ -33,5 +33,8 @@ internal sealed class UiRenderer : IDisposable
     /// <summary>Outlined labels drawn from their own texture so far.</summary>
     public int CachedTextDraws => painter.Text.CachedDraws;
 
+    /// <summary>Textures held for outlined labels now.</summary>
+    public int CachedTextTextures => painter.Text.CachedTextures;
+
     public void Dispose() => painter.Dispose();
 }

@@ -155,6 +155,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>Outlined labels drawn from their own texture so far.</summary>
     internal int CachedTextDraws => ui.CachedTextDraws;
 
+    /// <summary>Textures held for outlined labels now.</summary>
+    internal int CachedTextTextures => ui.CachedTextTextures;
+
     /// <summary>Draws the host's current state and presents it.</summary>
     public void Render(GameHost host)
     {
