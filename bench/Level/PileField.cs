@@ -1,4 +1,6 @@
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Pickups;
 using System.Numerics;
 
 namespace Stackway.Bench;
@@ -12,10 +14,10 @@ internal static class PileField
         var first = shipped[0];
         var objects = new List<LevelObject>(first.Objects)
         {
-            new() { Kind = LevelKind.Ground, Name = "PileField", Position = new Vector3(-49f, 0f, 31f), Size = new Vector3(44f, 3f, 66f) },
+            new() { Kind = CourseKinds.Ground, Name = "PileField", Position = new Vector3(-49f, 0f, 31f), Size = new Vector3(44f, 3f, 66f) },
         };
         for (int i = 0; i < piles; i++)
-            objects.Add(new LevelObject { Kind = LevelKind.Pickup, Name = $"ExtraPile{i}", Position = new Vector3(-30f - i % 20 * 2f, 0f, i / 20 * 2f), AddNumber = 1 + i % 10 });
+            objects.Add(new LevelObject { Kind = CourseKinds.Pickup, Name = $"ExtraPile{i}", Position = new Vector3(-30f - i % 20 * 2f, 0f, i / 20 * 2f), Values = new PickupValues { AddNumber = 1 + i % 10 } });
         shipped[0] = first with { Objects = objects };
         return shipped;
     }

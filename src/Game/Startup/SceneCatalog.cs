@@ -1,6 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
 using Stackway.Game.Startup.Launch;
 using Stackway.Game.Tools.Showcase;
 using Stackway.Game.Tools.TestCourse;
@@ -18,7 +19,7 @@ internal static class SceneCatalog
     public static void Register(GameHost host, IReadOnlyList<LevelData> levels)
     {
         LaunchScene.Register(host);
-        LevelLibrary.Register(host, levels);
+        LevelLibrary.Register(host, levels, LevelBuilder.Build);
         TestCourseScene.Register(host);
         ShowcaseScene.Register(host);
     }

@@ -1,6 +1,9 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Finishes;
+using Stackway.Game.Course.Pickups;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Course;
 using Stackway.Game.Screens.Hud;
@@ -28,14 +31,14 @@ public sealed class RunReadoutsTests : IDisposable
         StartPosition = new(0f, 0f, -2f),
         Objects =
         [
-            new LevelObject { Kind = LevelKind.Ground, Name = "Island_1", Position = new(0f, 0f, 2f), Size = new(4f, 3f, 16f) },
-            new LevelObject { Kind = LevelKind.Water, Name = "Pool_1", Position = new(0f, -0.6f, 11.5f), Size = new(14f, 1f, 4f) },
-            new LevelObject { Kind = LevelKind.Ground, Name = "Island_2", Position = new(0f, 0f, 23f), Size = new(4f, 3f, 20f) },
-            new LevelObject { Kind = LevelKind.Pickup, Name = "Pile_1", Position = new(0f, 0f, 18f), AddNumber = 5 },
-            new LevelObject { Kind = LevelKind.Obstacle, Name = "Crate_1", Position = new(0f, 0f, 28f), Size = new(1.6f, 0.8f, 0.8f) },
-            new LevelObject { Kind = LevelKind.Water, Name = "Pool_2", Position = new(0f, -0.6f, 36f), Size = new(14f, 1f, 7f) },
-            new LevelObject { Kind = LevelKind.Ground, Name = "Island_3", Position = new(0f, 0f, 44f), Size = new(4f, 3f, 10f) },
-            new LevelObject { Kind = LevelKind.Finish, Name = "Finish_x5", Position = new(0f, -1f, 46f), Size = new(4f, 4f, 4f), XScore = 5 },
+            new LevelObject { Kind = CourseKinds.Ground, Name = "Island_1", Position = new(0f, 0f, 2f), Size = new(4f, 3f, 16f) },
+            new LevelObject { Kind = CourseKinds.Water, Name = "Pool_1", Position = new(0f, -0.6f, 11.5f), Size = new(14f, 1f, 4f) },
+            new LevelObject { Kind = CourseKinds.Ground, Name = "Island_2", Position = new(0f, 0f, 23f), Size = new(4f, 3f, 20f) },
+            new LevelObject { Kind = CourseKinds.Pickup, Name = "Pile_1", Position = new(0f, 0f, 18f), Values = new PickupValues { AddNumber = 5 } },
+            new LevelObject { Kind = CourseKinds.Obstacle, Name = "Crate_1", Position = new(0f, 0f, 28f), Size = new(1.6f, 0.8f, 0.8f) },
+            new LevelObject { Kind = CourseKinds.Water, Name = "Pool_2", Position = new(0f, -0.6f, 36f), Size = new(14f, 1f, 7f) },
+            new LevelObject { Kind = CourseKinds.Ground, Name = "Island_3", Position = new(0f, 0f, 44f), Size = new(4f, 3f, 10f) },
+            new LevelObject { Kind = CourseKinds.Finish, Name = "Finish_x5", Position = new(0f, -1f, 46f), Size = new(4f, 4f, 4f), Values = new FinishValues { XScore = 5 } },
         ],
     };
 

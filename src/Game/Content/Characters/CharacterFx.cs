@@ -1,6 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Content.Sounds;
+using Stackway.Game.Course;
 using Stackway.Game.Run.Fx;
 using System.Numerics;
 

@@ -1,36 +1,48 @@
-
 namespace Stackway.Game.Content.Levels;
 
-/// <summary>The kinds of object a level file lists, one array of the file each.</summary>
-public enum LevelKind
+/// <summary>
+/// One kind of object a level file lists, as the file holds it: its array, its fields with their limits and how the
+/// level README describes it. The kinds themselves, with how a level builds them, are the course's.
+/// </summary>
+public abstract class LevelKind
 {
-    /// <summary>A solid island the character runs on.</summary>
-    Ground,
+    /// <summary>The kind's name, such as "Ground": an object the file leaves unnamed is named after it and its index.</summary>
+    public abstract string Name { get; }
 
-    /// <summary>A pool of lethal water.</summary>
-    Water,
+    /// <summary>The level file's array that lists them.</summary>
+    public abstract string Section { get; }
 
-    /// <summary>A crate that knocks the character back.</summary>
-    Obstacle,
+    /// <summary>Every field the objects take, in the order they are read.</summary>
+    public abstract IReadOnlyList<CourseField> Fields { get; }
 
-    /// <summary>A bar across the course that knocks the upper backpack blocks off.</summary>
-    LowBar,
+    /// <summary>Which point of the object <c>position</c> is, as the README says it.</summary>
+    public abstract string PositionIs { get; }
 
-    /// <summary>A pile of blocks that refills the backpack.</summary>
-    Pickup,
+    /// <summary>What the object does in a run, as the README says it.</summary>
+    public abstract string Behaviour { get; }
 
-    /// <summary>A coin worth gold.</summary>
-    Coin,
+    /// <summary>The kind itself, for code that holds a descriptor where it is asked for the kind.</summary>
+    public LevelKind Kind => this;
 
-    /// <summary>A volume that sets the course direction.</summary>
-    Turn,
+    /// <summary>Why a level without an object of this kind is refused; null when a level may have none.</summary>
+    public virtual string? NeededBecause => null;
 
-    /// <summary>A volume that sets the running speed and laying interval.</summary>
-    SpeedZone,
+    /// <summary>What is wrong with a level's objects of this kind taken together; null when nothing is.</summary>
+    public virtual string? ProblemOfAll(IEnumerable<LevelObject> objects) => null;
 
-    /// <summary>The stretch where no platform is laid.</summary>
-    NoSpawn,
+    /// <summary>True when <paramref name="key"/> is a field of this kind.</summary>
+    public bool Allows(string key)
+    {
+        foreach (var field in Fields)
+            if (field.Key == key)
+                return true;
+        return false;
+    }
 
-    /// <summary>A finish zone with its score multiplier.</summary>
-    Finish,
+    /// <inheritdoc />
+    public override string ToString() => Name;
+
+    /// <summary>The fields every kind takes round its own: the name, the position, <paramref name="shape"/> (if any), the yaw, then <paramref name="own"/>.</summary>
+    protected static CourseField[] FieldsOf(CourseField? shape, params CourseField[] own) =>
+        [CourseField.Name, CourseField.Position, .. shape is null ? Array.Empty<CourseField>() : [shape], CourseField.Yaw, .. own];
 }

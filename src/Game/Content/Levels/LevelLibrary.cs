@@ -26,20 +26,16 @@ public static class LevelLibrary
         return levels;
     }
 
-    /// <summary>Registers level scenes 1 to 20 on <paramref name="host"/>, each built from its checked file.</summary>
-    /// <exception cref="LevelFileException">A file is missing or breaks the format.</exception>
-    public static void Register(GameHost host) => Register(host, LoadAll());
-
     /// <summary>
-    /// Registers <paramref name="levels"/> as level scenes 1 to n on <paramref name="host"/>, and makes the level-to-scene
-    /// rule cycle over n of them.
+    /// Registers <paramref name="levels"/> as level scenes 1 to n on <paramref name="host"/>, each made by
+    /// <paramref name="build"/>, and makes the level-to-scene rule cycle over n of them.
     /// </summary>
-    public static void Register(GameHost host, IReadOnlyList<LevelData> levels)
+    public static void Register(GameHost host, IReadOnlyList<LevelData> levels, Action<LevelData> build)
     {
         for (int i = 1; i <= levels.Count; i++)
         {
             var level = levels[i - 1];
-            host.Scenes.Register(i, $"Level{i:00}", _ => LevelBuilder.Build(level));
+            host.Scenes.Register(i, $"Level{i:00}", _ => build(level));
         }
         using var scope = host.Enter();
         LevelScenes.UseCount(levels.Count);

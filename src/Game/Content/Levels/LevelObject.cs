@@ -23,18 +23,15 @@ public sealed record LevelObject
     /// <summary>Turn about the vertical axis in degrees, clockwise seen from above.</summary>
     public float Yaw { get; init; }
 
-    /// <summary>Blocks a pickup gives.</summary>
-    public int AddNumber { get; init; }
+    /// <summary>The values only this object's kind has; null leaves them at the kind's defaults.</summary>
+    public LevelValues? Values { get; init; }
 
-    /// <summary>The direction a turn volume sets: 0 forward, 1 left.</summary>
-    public int SetDirection { get; init; } = 1;
+    /// <summary>The values of <typeparamref name="T"/> this object holds; the kind's defaults when it holds none.</summary>
+    public T ValuesOr<T>() where T : LevelValues, new() => Values as T ?? new T();
 
-    /// <summary>Running speed a speed zone sets, in units per second.</summary>
-    public float PlayerSpeed { get; init; } = 8f;
-
-    /// <summary>Seconds between platforms a speed zone sets.</summary>
-    public float SpawnerTime { get; init; } = 0.2f;
-
-    /// <summary>A finish zone's score multiplier.</summary>
-    public int XScore { get; init; }
+    /// <summary>
+    /// This object holding <paramref name="values"/>; values at their defaults are kept as none, so objects alike in
+    /// every value are equal however they were made.
+    /// </summary>
+    public LevelObject With<T>(T values) where T : LevelValues, new() => this with { Values = values == new T() ? null : values };
 }

@@ -1,4 +1,3 @@
-using Stackway.Game.Course;
 using System.Text.Json;
 
 namespace Stackway.Game.Content.Levels;
@@ -7,7 +6,7 @@ namespace Stackway.Game.Content.Levels;
 internal static class LevelObjectReader
 {
     /// <summary>Reads entry <paramref name="index"/> of <paramref name="kind"/>'s array.</summary>
-    public static LevelObject Read(JsonElement item, CourseKind kind, int index, string file)
+    public static LevelObject Read(JsonElement item, LevelKind kind, int index, string file)
     {
         var label = new LevelFields(file, $"{kind.Section}[{index}]");
         if (item.ValueKind != JsonValueKind.Object)
@@ -17,14 +16,14 @@ internal static class LevelObjectReader
         foreach (var property in item.EnumerateObject())
             if (!kind.Allows(property.Name))
                 throw fields.Fail(LevelText.Shown(property.Name), $"unknown field for {kind.Section} (allowed: {Allowed(kind)})");
-        var obj = new LevelObject { Kind = kind.Kind, Name = name ?? $"{kind.Kind}_{index}" };
+        var obj = new LevelObject { Kind = kind, Name = name ?? $"{kind.Name}_{index}" };
         foreach (var field in kind.Fields)
             obj = field.Read(fields, item, obj);
         return obj;
     }
 
     /// <summary>The required fields, then the optional ones.</summary>
-    private static string Allowed(CourseKind kind)
+    private static string Allowed(LevelKind kind)
     {
         var required = kind.Fields.Where(f => f.Required).Select(f => f.Key);
         var optional = kind.Fields.Where(f => !f.Required).Select(f => f.Key);

@@ -1,5 +1,4 @@
 using Stackway.Engine;
-using Stackway.Game.Course;
 using System.Numerics;
 using System.Text.Json;
 
@@ -47,7 +46,7 @@ public static class LevelParser
         if (root.ValueKind != JsonValueKind.Object)
             throw level.Fail("json", "the file must hold one JSON object");
         foreach (var property in root.EnumerateObject())
-            if (Array.IndexOf(topLevel, property.Name) < 0 && CourseKinds.InSection(property.Name) is null)
+            if (Array.IndexOf(topLevel, property.Name) < 0 && LevelFormat.InSection(property.Name) is null)
                 throw level.Fail(LevelText.Shown(property.Name), "unknown field");
         string title = level.String(root, "title", required: true)!;
         var start = level.Element(root, "start", JsonValueKind.Object);
@@ -56,7 +55,7 @@ public static class LevelParser
             if (property.Name is not ("position" or "marker"))
                 throw marker.Fail(LevelText.Shown(property.Name), "unknown field (allowed: position, marker)");
         var objects = new List<LevelObject>();
-        foreach (var kind in CourseKinds.All)
+        foreach (var kind in LevelFormat.Kinds)
             ReadSection(root, kind, level, objects);
         var data = new LevelData
         {
@@ -66,15 +65,11 @@ public static class LevelParser
             StartPosition = marker.Vector(start, "position", null),
             Objects = objects,
         };
-        CheckTotals(objects, level);
-        if (data.Count(LevelKind.Finish) == 0)
-            throw level.Fail("finishes", "a level needs at least one finish zone");
-        if (data.Count(LevelKind.Ground) == 0)
-            throw level.Fail("ground", "a level needs at least one ground island");
+        CheckTotals(data, level);
         return data;
     }
 
-    private static void ReadSection(JsonElement root, CourseKind kind, LevelFields level, List<LevelObject> into)
+    private static void ReadSection(JsonElement root, LevelKind kind, LevelFields level, List<LevelObject> into)
     {
         if (!root.TryGetProperty(kind.Section, out var array))
             return;
@@ -91,15 +86,18 @@ public static class LevelParser
         }
     }
 
-    private static void CheckTotals(List<LevelObject> objects, LevelFields level)
+    private static void CheckTotals(LevelData data, LevelFields level)
     {
+        var objects = data.Objects;
         if (objects.Count > LevelLimits.MaxObjects)
             throw level.Fail("objects", $"a level holds at most {LevelLimits.MaxObjects} objects of all kinds, found {objects.Count}");
-        int blocks = 0;
-        foreach (var obj in objects)
-            blocks += obj.AddNumber;
-        if (blocks > LevelLimits.MaxPileBlocks)
-            throw level.Fail("pickups", $"the piles of a level hold at most {LevelLimits.MaxPileBlocks} blocks in all (addNumber added up), found {blocks}");
+        foreach (var kind in LevelFormat.Kinds)
+            if (kind.ProblemOfAll(objects.Where(o => o.Kind == kind)) is { } problem)
+                throw level.Fail(kind.Section, problem);
+        // From the last array back: a file with no objects at all is told first that it lacks a finish.
+        for (int i = LevelFormat.Kinds.Count - 1; i >= 0; i--)
+            if (LevelFormat.Kinds[i] is { NeededBecause: { } needed } kind && data.Count(kind) == 0)
+                throw level.Fail(kind.Section, needed);
     }
 
     /// <summary>The parser's reason with the one position, counted from 1 as editors show it.</summary>

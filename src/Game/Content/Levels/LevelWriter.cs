@@ -1,4 +1,3 @@
-using Stackway.Game.Course;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
@@ -22,12 +21,12 @@ public static class LevelWriter
         if (level.MarkerPosition != Vector3.Zero)
             text.Append(", \"marker\": ").Append(Vector(level.MarkerPosition));
         text.Append('}');
-        foreach (var kind in CourseKinds.All)
+        foreach (var kind in LevelFormat.Kinds)
         {
             bool first = true;
             foreach (var obj in level.Objects)
             {
-                if (obj.Kind != kind.Kind)
+                if (obj.Kind != kind)
                     continue;
                 text.Append(first ? $",\n  \"{kind.Section}\": [\n    " : ",\n    ");
                 first = false;
@@ -44,12 +43,12 @@ public static class LevelWriter
     public static string ObjectText(LevelObject obj)
     {
         var text = new StringBuilder();
-        Object(text, CourseKinds.Of(obj.Kind), obj);
+        Object(text, obj.Kind, obj);
         return text.ToString();
     }
 
     /// <summary>The object's fields in its kind's order, those left out at their default last.</summary>
-    private static void Object(StringBuilder text, CourseKind kind, LevelObject obj)
+    private static void Object(StringBuilder text, LevelKind kind, LevelObject obj)
     {
         text.Append('{');
         bool first = true;

@@ -8,6 +8,7 @@ namespace Stackway.Game.Course.Coins;
 /// Coins: copies of the coin template at <see cref="TemplatePath"/> when one is registered (it comes with the coin
 /// effects), else plain gold discs with a trigger. Each is marked as a <see cref="LevelCoin"/>.
 /// </summary>
+[SectionOrder(5)]
 public sealed class CoinKind : CourseKind
 {
     /// <summary>Where a coin template is looked for; until one is registered, coins are plain shapes.</summary>
@@ -17,7 +18,7 @@ public sealed class CoinKind : CourseKind
     private static readonly Vector3 coinSize = new(0.6f, 0.1f, 0.6f);
 
     /// <inheritdoc />
-    public override LevelKind Kind => LevelKind.Coin;
+    public override string Name => "Coin";
 
     /// <inheritdoc />
     public override string Section => "coins";

@@ -89,7 +89,7 @@ public static class LevelFinish
     {
         var finishes = new List<LevelObject>();
         foreach (var obj in level.Objects)
-            if (obj.Kind == LevelKind.Finish)
+            if (obj.Kind == CourseKinds.Finish)
                 finishes.Add(obj);
         finishes.Sort((a, b) => a.XScore.CompareTo(b.XScore));
         return finishes;
@@ -215,7 +215,7 @@ public static class LevelFinish
         float? best = null;
         foreach (var ground in level.Objects)
         {
-            if (ground.Kind != LevelKind.Ground)
+            if (ground.Kind != CourseKinds.Ground)
                 continue;
             var box = Footprint(ground);
             if (point.X < box.Min.X || point.X > box.Max.X || point.Z < box.Min.Z || point.Z > box.Max.Z)

@@ -5,13 +5,14 @@ using System.Numerics;
 namespace Stackway.Game.Course.Ground;
 
 /// <summary>Ground islands: solid boxes with a grass top, built without a template.</summary>
+[SectionOrder(0)]
 public sealed class GroundKind : CourseKind
 {
     private static readonly Color grassColor = Color.FromHex("#6CC24A");
     private static readonly Color sideColor = Color.FromHex("#8B5A2B");
 
     /// <inheritdoc />
-    public override LevelKind Kind => LevelKind.Ground;
+    public override string Name => "Ground";
 
     /// <inheritdoc />
     public override string Section => "ground";
@@ -24,6 +25,9 @@ public sealed class GroundKind : CourseKind
 
     /// <inheritdoc />
     public override string Behaviour => "a solid island; its top is the running surface";
+
+    /// <inheritdoc />
+    public override string NeededBecause => "a level needs at least one ground island";
 
     /// <inheritdoc />
     public override Action<LevelObject> Placer()

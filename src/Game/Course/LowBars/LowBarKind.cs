@@ -6,6 +6,7 @@ using System.Numerics;
 namespace Stackway.Game.Course.LowBars;
 
 /// <summary>Low bars: a bar across the course the character runs under, knocking off the backpack blocks it meets.</summary>
+[SectionOrder(3)]
 public sealed class LowBarKind : CourseKind
 {
     /// <summary>The bar template, its origin on the ground under the bar's middle; scaled along x to the course width.</summary>
@@ -20,7 +21,7 @@ public sealed class LowBarKind : CourseKind
     private static readonly Color postColor = Color.FromHex("#7F8C8D");
 
     /// <inheritdoc />
-    public override LevelKind Kind => LevelKind.LowBar;
+    public override string Name => "LowBar";
 
     /// <inheritdoc />
     public override string Section => "lowBars";

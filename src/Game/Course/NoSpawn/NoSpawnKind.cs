@@ -4,13 +4,14 @@ using Stackway.Game.Content.Levels;
 namespace Stackway.Game.Course.NoSpawn;
 
 /// <summary>No-spawn stretches: where no platform is laid and the character stops running by itself.</summary>
+[SectionOrder(8)]
 public sealed class NoSpawnKind : CourseKind
 {
     /// <summary>The no-spawn template: a volume over the stretch before the finish.</summary>
     public const string TemplatePath = "Course/NoSpawn";
 
     /// <inheritdoc />
-    public override LevelKind Kind => LevelKind.NoSpawn;
+    public override string Name => "NoSpawn";
 
     /// <inheritdoc />
     public override string Section => "noSpawn";

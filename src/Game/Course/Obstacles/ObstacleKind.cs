@@ -6,6 +6,7 @@ using System.Numerics;
 namespace Stackway.Game.Course.Obstacles;
 
 /// <summary>Crates: solid boxes standing on their origin that knock the character back.</summary>
+[SectionOrder(2)]
 public sealed class ObstacleKind : CourseKind
 {
     /// <summary>The crate template: a unit box, scaled by the level.</summary>
@@ -14,7 +15,7 @@ public sealed class ObstacleKind : CourseKind
     private static readonly Color crateColor = Color.FromHex("#C0392B");
 
     /// <inheritdoc />
-    public override LevelKind Kind => LevelKind.Obstacle;
+    public override string Name => "Obstacle";
 
     /// <inheritdoc />
     public override string Section => "obstacles";

@@ -5,6 +5,7 @@ using System.Numerics;
 namespace Stackway.Game.Course.Pickups;
 
 /// <summary>Block piles: an invisible root with one block mesh, which the pile copies as it needs.</summary>
+[SectionOrder(4)]
 public sealed class PickupKind : CourseKind
 {
     /// <summary>The pile template; set <c>addNumber</c> on the copy before its first frame.</summary>
@@ -16,20 +17,31 @@ public sealed class PickupKind : CourseKind
     private static readonly Color blockColor = Color.FromHex("#F2B134");
 
     /// <inheritdoc />
-    public override LevelKind Kind => LevelKind.Pickup;
+    public override string Name => "Pickup";
 
     /// <inheritdoc />
     public override string Section => "pickups";
 
     /// <inheritdoc />
     public override IReadOnlyList<CourseField> Fields { get; } = FieldsOf(null,
-        CourseField.Integer("addNumber", null, 1, 50, obj => obj.AddNumber, (obj, value) => obj with { AddNumber = value }, unit: "blocks"));
+        CourseField.Integer("addNumber", null, 1, 50, obj => obj.AddNumber, (obj, value) => obj.With(new PickupValues { AddNumber = value }), unit: "blocks"));
 
     /// <inheritdoc />
     public override string PositionIs => "the ground under the pile";
 
     /// <inheritdoc />
     public override string Behaviour => "a pile of `addNumber` blocks; the backpack takes up to its capacity";
+
+    /// <inheritdoc />
+    public override string? ProblemOfAll(IEnumerable<LevelObject> objects)
+    {
+        int blocks = 0;
+        foreach (var obj in objects)
+            blocks += obj.AddNumber;
+        return blocks > LevelLimits.MaxPileBlocks
+            ? $"the piles of a level hold at most {LevelLimits.MaxPileBlocks} blocks in all (addNumber added up), found {blocks}"
+            : null;
+    }
 
     /// <inheritdoc />
     public override CourseTemplate Template { get; } = new(TemplatePath, () => BlockPile(new Material(blockColor, "Pile block")));

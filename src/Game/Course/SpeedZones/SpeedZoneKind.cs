@@ -4,13 +4,14 @@ using Stackway.Game.Content.Levels;
 namespace Stackway.Game.Course.SpeedZones;
 
 /// <summary>Speed zones: entering one sets the running speed and the time between platforms.</summary>
+[SectionOrder(7)]
 public sealed class SpeedZoneKind : CourseKind
 {
     /// <summary>The speed zone template: a volume with the default speed and interval until the level sets others.</summary>
     public const string TemplatePath = "Course/SpeedZone";
 
     /// <inheritdoc />
-    public override LevelKind Kind => LevelKind.SpeedZone;
+    public override string Name => "SpeedZone";
 
     /// <inheritdoc />
     public override string Section => "speedZones";
@@ -18,9 +19,9 @@ public sealed class SpeedZoneKind : CourseKind
     /// <inheritdoc />
     public override IReadOnlyList<CourseField> Fields { get; } = FieldsOf(CourseField.Size,
         CourseField.Positive("playerSpeed", 8f, LevelLimits.MinPlayerSpeed, LevelLimits.MaxPlayerSpeed,
-            obj => obj.PlayerSpeed, (obj, value) => obj with { PlayerSpeed = value }, unit: "units per second"),
+            obj => obj.PlayerSpeed, (obj, value) => obj.With(obj.ValuesOr<SpeedZoneValues>() with { PlayerSpeed = value }), unit: "units per second"),
         CourseField.Positive("spawnerTime", 0.2f, LevelLimits.MinSpawnerTime, LevelLimits.MaxSpawnerTime,
-            obj => obj.SpawnerTime, (obj, value) => obj with { SpawnerTime = value }, unit: "seconds"));
+            obj => obj.SpawnerTime, (obj, value) => obj.With(obj.ValuesOr<SpeedZoneValues>() with { SpawnerTime = value }), unit: "seconds"));
 
     /// <inheritdoc />
     public override string PositionIs => "the centre of the bottom face";

@@ -6,6 +6,7 @@ using System.Numerics;
 namespace Stackway.Game.Course.Water;
 
 /// <summary>Pools of lethal water between the islands.</summary>
+[SectionOrder(1)]
 public sealed class WaterKind : CourseKind
 {
     /// <summary>The pool template: a unit box centred on its origin, with its water surface as a child.</summary>
@@ -14,7 +15,7 @@ public sealed class WaterKind : CourseKind
     private static readonly Color waterColor = Color.FromHex("#3FA7E0");
 
     /// <inheritdoc />
-    public override LevelKind Kind => LevelKind.Water;
+    public override string Name => "Water";
 
     /// <inheritdoc />
     public override string Section => "water";

@@ -1,4 +1,9 @@
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Finishes;
+using Stackway.Game.Course.Pickups;
+using Stackway.Game.Course.SpeedZones;
+using Stackway.Game.Course.Turns;
 using System.Numerics;
 
 namespace Stackway.Game.Tools.Generate;
@@ -54,7 +59,7 @@ internal sealed class CourseBuilder
     public Vector3 Island(float length, float width = IslandWidth, string name = "Island")
     {
         var begin = Cursor;
-        Box(LevelKind.Ground, name, At(begin, length / 2), length, IslandDepth, width);
+        Box(CourseKinds.Ground, name, At(begin, length / 2), length, IslandDepth, width);
         Width = width;
         Cursor = At(begin, length);
         return begin;
@@ -63,7 +68,7 @@ internal sealed class CourseBuilder
     /// <summary>A stretch of water <paramref name="length"/> long and <paramref name="width"/> across.</summary>
     public void Gap(float length, float width = WaterWidth)
     {
-        Box(LevelKind.Water, "Pool", At(Cursor, length / 2, WaterSurface), length, 1f, width);
+        Box(CourseKinds.Water, "Pool", At(Cursor, length / 2, WaterSurface), length, 1f, width);
         Cursor = At(Cursor, length);
     }
 
@@ -74,9 +79,9 @@ internal sealed class CourseBuilder
     public Vector3 Turn(float landing)
     {
         var corner = At(Cursor, CornerLength / 2);
-        Box(LevelKind.Ground, "Corner", corner, CornerLength, IslandDepth, IslandWidth);
+        Box(CourseKinds.Ground, "Corner", corner, CornerLength, IslandDepth, IslandWidth);
         int next = 1 - Direction;
-        Add(LevelKind.Turn, "Turn", At(corner, 0.5f, VolumeBottom), Size(0.5f, 1f, IslandWidth), setDirection: next);
+        Add(CourseKinds.Turn, "Turn", At(corner, 0.5f, VolumeBottom), Size(0.5f, 1f, IslandWidth), own: o => o.With(new TurnValues { SetDirection = next }));
         var line = At(corner, CornerLineShift);
         Direction = next;
         Cursor = At(line, IslandWidth / 2);
@@ -84,21 +89,21 @@ internal sealed class CourseBuilder
     }
 
     /// <summary>A crate on the ground at <paramref name="at"/>, across the course.</summary>
-    public void Crate(Vector3 at) => Add(LevelKind.Obstacle, "Crate", at, Size(0.8f, 0.8f, 1.6f));
+    public void Crate(Vector3 at) => Add(CourseKinds.Obstacle, "Crate", at, Size(0.8f, 0.8f, 1.6f));
 
     /// <summary>A low bar across the island at <paramref name="at"/>.</summary>
-    public void Bar(Vector3 at) => Add(LevelKind.LowBar, "Bar", at, new Vector3(Width, 1f, 1f), yaw: Direction == 0 ? 0f : 90f);
+    public void Bar(Vector3 at) => Add(CourseKinds.LowBar, "Bar", at, new Vector3(Width, 1f, 1f), yaw: Direction == 0 ? 0f : 90f);
 
     /// <summary>A pile of <paramref name="blocks"/> at <paramref name="at"/>.</summary>
-    public void Pile(Vector3 at, int blocks) => Add(LevelKind.Pickup, "Pile", at, Vector3.One, addNumber: blocks);
+    public void Pile(Vector3 at, int blocks) => Add(CourseKinds.Pickup, "Pile", at, Vector3.One, own: o => o.With(new PickupValues { AddNumber = blocks }));
 
     /// <summary>A coin above the ground at <paramref name="at"/>.</summary>
-    public void Coin(Vector3 at) => Add(LevelKind.Coin, "Coin", Round(at + Vector3.UnitY * CoinHeight), Vector3.One);
+    public void Coin(Vector3 at) => Add(CourseKinds.Coin, "Coin", Round(at + Vector3.UnitY * CoinHeight), Vector3.One);
 
     /// <summary>A volume across the course at <paramref name="at"/> that sets the pace.</summary>
     public void Speed(Vector3 at, float playerSpeed, float spawnerTime) =>
-        Add(LevelKind.SpeedZone, "Speed", Round(at + Vector3.UnitY * VolumeBottom), Size(0.5f, VolumeHeight, Width),
-            playerSpeed: playerSpeed, spawnerTime: spawnerTime);
+        Add(CourseKinds.SpeedZone, "Speed", Round(at + Vector3.UnitY * VolumeBottom), Size(0.5f, VolumeHeight, Width),
+            own: o => o.With(new SpeedZoneValues { PlayerSpeed = playerSpeed, SpawnerTime = spawnerTime }));
 
     /// <summary>
     /// The finish lake at the cursor, as in the shipped levels: pads <paramref name="length"/> long below the course
@@ -107,14 +112,14 @@ internal sealed class CourseBuilder
     public void Lake(float length)
     {
         var begin = Cursor;
-        Box(LevelKind.Ground, "FinishPads", At(begin, length / 2, PadsTop), length, 1f, IslandWidth, numbered: false);
-        Box(LevelKind.Ground, "FinishIsland", At(begin, length + FinishIslandLength / 2), FinishIslandLength, IslandDepth, IslandWidth, numbered: false);
+        Box(CourseKinds.Ground, "FinishPads", At(begin, length / 2, PadsTop), length, 1f, IslandWidth, numbered: false);
+        Box(CourseKinds.Ground, "FinishIsland", At(begin, length + FinishIslandLength / 2), FinishIslandLength, IslandDepth, IslandWidth, numbered: false);
         var final = At(begin, length + FinalZoneAt, VolumeBottom);
-        Add(LevelKind.NoSpawn, "NoSpawn", final, Size(4f, VolumeHeight, IslandWidth), numbered: false);
+        Add(CourseKinds.NoSpawn, "NoSpawn", final, Size(4f, VolumeHeight, IslandWidth), numbered: false);
         float zone = length / 4;
         for (int x = 1; x <= 4; x++)
-            Add(LevelKind.Finish, $"Finish_x{x}", At(begin, zone * (x - 0.5f), PadsTop + 0.05f), Size(zone, 2f, IslandWidth), numbered: false, xScore: x);
-        Add(LevelKind.Finish, "Finish_x5", final, Size(4f, VolumeHeight, IslandWidth), numbered: false, xScore: 5);
+            Add(CourseKinds.Finish, $"Finish_x{x}", At(begin, zone * (x - 0.5f), PadsTop + 0.05f), Size(zone, 2f, IslandWidth), numbered: false, own: o => o.With(new FinishValues { XScore = x }));
+        Add(CourseKinds.Finish, "Finish_x5", final, Size(4f, VolumeHeight, IslandWidth), numbered: false, own: o => o.With(new FinishValues { XScore = 5 }));
         Cursor = At(begin, length + FinishIslandLength);
     }
 
@@ -125,27 +130,23 @@ internal sealed class CourseBuilder
     private Vector3 Size(float along, float height, float across) =>
         Round(Direction == 0 ? new Vector3(across, height, along) : new Vector3(along, height, across));
 
-    private void Add(LevelKind kind, string name, Vector3 position, Vector3 size, bool numbered = true, int setDirection = 1,
-        float playerSpeed = 8f, float spawnerTime = 0.2f, int xScore = 0, int addNumber = 0, float yaw = 0f)
+    private void Add(LevelKind kind, string name, Vector3 position, Vector3 size, bool numbered = true,
+        Func<LevelObject, LevelObject>? own = null, float yaw = 0f)
     {
         if (numbered)
         {
             counts[name] = counts.GetValueOrDefault(name) + 1;
             name = $"{name}_{counts[name]}";
         }
-        objects.Add(new LevelObject
+        var obj = new LevelObject
         {
             Kind = kind,
             Name = name,
             Position = Round(position),
             Size = Round(size),
             Yaw = yaw,
-            AddNumber = addNumber,
-            SetDirection = setDirection,
-            PlayerSpeed = playerSpeed,
-            SpawnerTime = spawnerTime,
-            XScore = xScore,
-        });
+        };
+        objects.Add(own is null ? obj : own(obj));
     }
 
     private static Vector3 Round(Vector3 v) => new(Round(v.X), Round(v.Y), Round(v.Z));

@@ -47,7 +47,7 @@ public static class LevelDesigner
             File = LevelPack.FileName(plan.Level),
             Title = $"Seed {plan.Seed} level {plan.Level}",
             StartPosition = new Vector3(0f, 0f, -2f),
-            Objects = layout.Course.Objects.OrderBy(o => o.Kind).ToArray(),
+            Objects = layout.Course.Objects.OrderBy(o => LevelFormat.OrderOf(o.Kind)).ToArray(),
         };
         return new CourseDesign(data, probe, layout.Course.Forward, layout.Blocks, lake);
     }

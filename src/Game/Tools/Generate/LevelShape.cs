@@ -1,4 +1,11 @@
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Ground;
+using Stackway.Game.Course.LowBars;
+using Stackway.Game.Course.Obstacles;
+using Stackway.Game.Course.SpeedZones;
+using Stackway.Game.Course.Turns;
+using Stackway.Game.Course.Water;
 using System.Numerics;
 using System.Text;
 
@@ -45,15 +52,15 @@ public sealed class LevelShape
         foreach (var obj in level.Objects.OrderBy(o => Along(o.Position)).ThenBy(o => o.Name, StringComparer.Ordinal))
         {
             // A turn volume sets the heading of everything laid past it.
-            if (obj.Kind == LevelKind.Turn)
+            if (obj.Kind == CourseKinds.Turn)
                 heading = obj.SetDirection;
             float along = heading == 0 ? obj.Size.Z : obj.Size.X;
-            if (obj.Kind == LevelKind.Ground)
+            if (obj.Kind == CourseKinds.Ground)
                 end = Math.Max(end, Along(obj.Position) + along / 2);
             if (Letter(obj, along) is { } letter)
                 pieces.Append(letter);
         }
-        return new LevelShape(pieces.ToString(), level.Count(LevelKind.Ground), level.Count(LevelKind.Water), level.Count(LevelKind.Turn),
+        return new LevelShape(pieces.ToString(), level.Count(CourseKinds.Ground), level.Count(CourseKinds.Water), level.Count(CourseKinds.Turn),
             end - Along(start));
     }
 
@@ -79,12 +86,12 @@ public sealed class LevelShape
     private static char? Letter(LevelObject obj, float along) => obj.Kind switch
     {
         // Ground below the running surface is the finish lake's pads, which every level has.
-        LevelKind.Ground when obj.Position.Y >= 0f => Bucket("abcd", along, 6, 12, 18),
-        LevelKind.Water => Bucket("wxyz", along, 4, 7, 10),
-        LevelKind.Turn => obj.SetDirection == 0 ? 'R' : 'L',
-        LevelKind.Obstacle => 'C',
-        LevelKind.LowBar => 'B',
-        LevelKind.SpeedZone => 'S',
+        GroundKind when obj.Position.Y >= 0f => Bucket("abcd", along, 6, 12, 18),
+        WaterKind => Bucket("wxyz", along, 4, 7, 10),
+        TurnKind => obj.SetDirection == 0 ? 'R' : 'L',
+        ObstacleKind => 'C',
+        LowBarKind => 'B',
+        SpeedZoneKind => 'S',
         _ => null,
     };
 

@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
 using Stackway.Game.Tools.Autoplay;
 using Stackway.Game.Tools.Progress;
 
@@ -159,7 +160,7 @@ public static class HumanValidator
 
     /// <summary>How far a level reaches, as a guess of how long an attempt at it runs.</summary>
     private static float Length(LevelData level) =>
-        level.Objects.Where(o => o.Kind == LevelKind.Ground).Select(o => MathF.Abs(o.Position.X) + MathF.Abs(o.Position.Z)).DefaultIfEmpty(0f).Max();
+        level.Objects.Where(o => o.Kind == CourseKinds.Ground).Select(o => MathF.Abs(o.Position.X) + MathF.Abs(o.Position.Z)).DefaultIfEmpty(0f).Max();
 
     private static void TryDelete(string folder)
     {

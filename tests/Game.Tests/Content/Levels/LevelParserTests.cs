@@ -1,4 +1,9 @@
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Finishes;
+using Stackway.Game.Course.Pickups;
+using Stackway.Game.Course.SpeedZones;
+using Stackway.Game.Course.Turns;
 using System.Text;
 
 namespace Stackway.Game.Tests.Content.Levels;
@@ -58,14 +63,14 @@ public sealed class LevelParserTests
 
         Assert.Equal("Fixture", level.Title);
         Assert.Equal(new System.Numerics.Vector3(0, 0, -2), level.StartPosition);
-        var pile = Assert.Single(level.Objects, o => o.Kind == LevelKind.Pickup);
+        var pile = Assert.Single(level.Objects, o => o.Kind == CourseKinds.Pickup);
         Assert.Equal(3, pile.AddNumber);
         Assert.Equal("Pickup_0", pile.Name);
-        var turn = Assert.Single(level.Objects, o => o.Kind == LevelKind.Turn);
+        var turn = Assert.Single(level.Objects, o => o.Kind == CourseKinds.Turn);
         Assert.Equal(1, turn.SetDirection);
-        var zone = Assert.Single(level.Objects, o => o.Kind == LevelKind.SpeedZone);
+        var zone = Assert.Single(level.Objects, o => o.Kind == CourseKinds.SpeedZone);
         Assert.Equal((6f, 0.2f), (zone.PlayerSpeed, zone.SpawnerTime));
-        Assert.Equal(5, Assert.Single(level.Objects, o => o.Kind == LevelKind.Finish).XScore);
+        Assert.Equal(5, Assert.Single(level.Objects, o => o.Kind == CourseKinds.Finish).XScore);
     }
 
     [Fact]

@@ -1,4 +1,6 @@
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Finishes;
 using System.Globalization;
 
 namespace Stackway.Game.Tests.Content.Levels;
@@ -34,8 +36,8 @@ public sealed class LevelWriterTests
             StartPosition = new(-0f, 0f, -2.5f),
             Objects =
             [
-                new LevelObject { Kind = LevelKind.Ground, Name = "Island", Position = new(1234.5f, -0f, 0.125f), Size = new(4f, 3f, 16f) },
-                new LevelObject { Kind = LevelKind.Finish, Name = "Finish", Position = new(0f, -1f, 8f), Size = new(4f, 4f, 4f), XScore = 5 },
+                new LevelObject { Kind = CourseKinds.Ground, Name = "Island", Position = new(1234.5f, -0f, 0.125f), Size = new(4f, 3f, 16f) },
+                new LevelObject { Kind = CourseKinds.Finish, Name = "Finish", Position = new(0f, -1f, 8f), Size = new(4f, 4f, 4f), Values = new FinishValues { XScore = 5 } },
             ],
         };
         var culture = CultureInfo.CurrentCulture;

@@ -1,6 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
 using Stackway.Game.Course.Pickups;
 using Stackway.Game.Course.Turns;
 using Stackway.Game.Replays.Format;
@@ -36,8 +37,8 @@ public sealed class PackPlayTests : IDisposable
 
         Assert.Equal(scene, host.Scenes.ActiveIndex);
         var played = levels[scene - 1];
-        Assert.Equal(played.Count(LevelKind.Pickup), EngineObject.FindObjectsOfType<AddPlatforms>().Count);
-        Assert.Equal(played.Count(LevelKind.Turn), EngineObject.FindObjectsOfType<ChangeDirection>().Count);
+        Assert.Equal(played.Count(CourseKinds.Pickup), EngineObject.FindObjectsOfType<AddPlatforms>().Count);
+        Assert.Equal(played.Count(CourseKinds.Turn), EngineObject.FindObjectsOfType<ChangeDirection>().Count);
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
 using Stackway.Game.Course.Finishes;
 using Stackway.Game.Course.Pickups;
 using Stackway.Game.Course.Turns;
@@ -20,9 +21,9 @@ public sealed class ShippedLevelsTests
         Assert.Equal(LevelScenes.Count, levels.Count);
         foreach (var level in levels)
         {
-            Assert.True(level.Count(LevelKind.Ground) > 1, level.File);
-            Assert.True(level.Count(LevelKind.Water) > 0, level.File);
-            var multipliers = level.Objects.Where(o => o.Kind == LevelKind.Finish).Select(o => o.XScore).ToArray();
+            Assert.True(level.Count(CourseKinds.Ground) > 1, level.File);
+            Assert.True(level.Count(CourseKinds.Water) > 0, level.File);
+            var multipliers = level.Objects.Where(o => o.Kind == CourseKinds.Finish).Select(o => o.XScore).ToArray();
             Assert.Equal(new[] { 1, 2, 3, 4, 5 }, multipliers);
         }
     }
@@ -32,11 +33,11 @@ public sealed class ShippedLevelsTests
     {
         var levels = LevelLibrary.LoadAll();
 
-        Assert.Equal(0, levels[0].Count(LevelKind.Turn) + levels[0].Count(LevelKind.Obstacle));
-        Assert.True(levels[^1].Count(LevelKind.Turn) >= 2);
-        Assert.True(levels[^1].Count(LevelKind.SpeedZone) >= 1);
-        Assert.True(levels[^1].Count(LevelKind.Obstacle) >= 1);
-        Assert.True(levels[^1].Count(LevelKind.LowBar) >= 1);
+        Assert.Equal(0, levels[0].Count(CourseKinds.Turn) + levels[0].Count(CourseKinds.Obstacle));
+        Assert.True(levels[^1].Count(CourseKinds.Turn) >= 2);
+        Assert.True(levels[^1].Count(CourseKinds.SpeedZone) >= 1);
+        Assert.True(levels[^1].Count(CourseKinds.Obstacle) >= 1);
+        Assert.True(levels[^1].Count(CourseKinds.LowBar) >= 1);
         Assert.True(levels[^1].Objects.Count > levels[0].Objects.Count * 3);
     }
 
@@ -54,9 +55,9 @@ public sealed class ShippedLevelsTests
 
         Assert.Equal(level, game.ActiveScene);
         var data = LevelLibrary.LoadAll()[level - 1];
-        Assert.Equal(data.Count(LevelKind.Finish), EngineObject.FindObjectsOfType<Finish>().Count);
-        Assert.Equal(data.Count(LevelKind.Pickup), EngineObject.FindObjectsOfType<AddPlatforms>().Count);
-        Assert.Equal(data.Count(LevelKind.Turn), EngineObject.FindObjectsOfType<ChangeDirection>().Count);
+        Assert.Equal(data.Count(CourseKinds.Finish), EngineObject.FindObjectsOfType<Finish>().Count);
+        Assert.Equal(data.Count(CourseKinds.Pickup), EngineObject.FindObjectsOfType<AddPlatforms>().Count);
+        Assert.Equal(data.Count(CourseKinds.Turn), EngineObject.FindObjectsOfType<ChangeDirection>().Count);
         var marker = EngineObject.FindObjectOfType<InstantiatePlayer>();
         Assert.NotNull(marker);
         var character = SceneObject.FindWithTag(CharacterTemplates.PlayerTag);

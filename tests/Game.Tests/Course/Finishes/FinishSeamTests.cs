@@ -1,6 +1,8 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Finishes;
 using Stackway.Game.Run;
 using Stackway.Game.Tools.Validate;
 
@@ -24,14 +26,14 @@ public sealed class FinishSeamTests : IDisposable
         float quarter = (island - LakeStart) / 4f;
         var objects = new List<LevelObject>
         {
-            new() { Kind = LevelKind.Ground, Name = "Island_1", Position = new(0f, 0f, 2f), Size = new(4f, 3f, 16f) },
-            new() { Kind = LevelKind.Ground, Name = "FinishPads", Position = new(0f, -2.5f, (LakeStart + island) / 2f), Size = new(4f, 1f, island - LakeStart) },
-            new() { Kind = LevelKind.Ground, Name = "FinishIsland", Position = new(0f, 0f, island + 4f), Size = new(4f, 3f, 8f) },
-            new() { Kind = LevelKind.NoSpawn, Name = "NoSpawn", Position = new(0f, -1f, island + 3f), Size = new(4f, 4f, 4f) },
-            new() { Kind = LevelKind.Finish, Name = "Finish_x5", Position = new(0f, -1f, island + 3f), Size = new(4f, 4f, 4f), XScore = 5 },
+            new() { Kind = CourseKinds.Ground, Name = "Island_1", Position = new(0f, 0f, 2f), Size = new(4f, 3f, 16f) },
+            new() { Kind = CourseKinds.Ground, Name = "FinishPads", Position = new(0f, -2.5f, (LakeStart + island) / 2f), Size = new(4f, 1f, island - LakeStart) },
+            new() { Kind = CourseKinds.Ground, Name = "FinishIsland", Position = new(0f, 0f, island + 4f), Size = new(4f, 3f, 8f) },
+            new() { Kind = CourseKinds.NoSpawn, Name = "NoSpawn", Position = new(0f, -1f, island + 3f), Size = new(4f, 4f, 4f) },
+            new() { Kind = CourseKinds.Finish, Name = "Finish_x5", Position = new(0f, -1f, island + 3f), Size = new(4f, 4f, 4f), Values = new FinishValues { XScore = 5 } },
         };
         for (int x = 1; x <= 4; x++)
-            objects.Add(new() { Kind = LevelKind.Finish, Name = $"Finish_x{x}", Position = new(0f, -2.45f, LakeStart + quarter * (x - 0.5f)), Size = new(4f, 2f, quarter), XScore = x });
+            objects.Add(new() { Kind = CourseKinds.Finish, Name = $"Finish_x{x}", Position = new(0f, -2.45f, LakeStart + quarter * (x - 0.5f)), Size = new(4f, 2f, quarter), Values = new FinishValues { XScore = x } });
         return new LevelData { File = "lake.json", Title = "Lake", StartPosition = new(0f, 0f, -2f), Objects = objects };
     }
 
@@ -73,10 +75,10 @@ public sealed class FinishSeamTests : IDisposable
         StartPosition = new(0f, 0f, -2f),
         Objects =
         [
-            new LevelObject { Kind = LevelKind.Ground, Name = "Island_1", Position = new(0f, 0f, 2f), Size = new(4f, 3f, 16f) },
-            new LevelObject { Kind = LevelKind.Water, Name = "Pool_1", Position = new(0f, -0.6f, (LakeStart + shore) / 2f), Size = new(14f, 1f, shore - LakeStart + 1f) },
-            new LevelObject { Kind = LevelKind.Ground, Name = "Island_2", Position = new(0f, 0f, shore + 5f), Size = new(4f, 3f, 10f) },
-            new LevelObject { Kind = LevelKind.Finish, Name = "Finish_x5", Position = new(0f, -1f, shore + 8f), Size = new(4f, 4f, 4f), XScore = 5 },
+            new LevelObject { Kind = CourseKinds.Ground, Name = "Island_1", Position = new(0f, 0f, 2f), Size = new(4f, 3f, 16f) },
+            new LevelObject { Kind = CourseKinds.Water, Name = "Pool_1", Position = new(0f, -0.6f, (LakeStart + shore) / 2f), Size = new(14f, 1f, shore - LakeStart + 1f) },
+            new LevelObject { Kind = CourseKinds.Ground, Name = "Island_2", Position = new(0f, 0f, shore + 5f), Size = new(4f, 3f, 10f) },
+            new LevelObject { Kind = CourseKinds.Finish, Name = "Finish_x5", Position = new(0f, -1f, shore + 8f), Size = new(4f, 4f, 4f), Values = new FinishValues { XScore = 5 } },
         ],
     };
 

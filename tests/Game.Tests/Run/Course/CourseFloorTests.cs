@@ -1,6 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
 using Stackway.Game.Course.Hazards;
 using Stackway.Game.Run;
 using Stackway.Game.Run.Course;

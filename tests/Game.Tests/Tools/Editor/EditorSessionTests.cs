@@ -76,21 +76,21 @@ public sealed class EditorSessionTests : IDisposable
     {
         var session = NewSession("bridge.json");
         Frame(session, new ToolInput { Pointer = Pixel(session, 0f, 10f), Wheel = -3f });
-        Put(session, LevelKind.Ground, 0f, 2f, ("size", "[4.0, 3.0, 16.0]"));
-        Put(session, LevelKind.Ground, 0f, 18f, ("size", "[4.0, 3.0, 10.0]"));
-        Put(session, LevelKind.Ground, 0f, 26f, ("position", "[0.0, -2.5, 26.0]"), ("size", "[4.0, 1.0, 6.0]"));
-        Put(session, LevelKind.Ground, 0f, 33f, ("size", "[4.0, 3.0, 8.0]"));
-        Put(session, LevelKind.Water, 0f, 11.5f, ("position", "[0.0, -0.6, 11.5]"), ("size", "[14.0, 1.0, 4.0]"));
-        Put(session, LevelKind.Pickup, 0f, 4f, ("addNumber", "3"));
-        Put(session, LevelKind.NoSpawn, 0f, 32f, ("position", "[0.0, -1.0, 32.0]"), ("size", "[4.0, 4.0, 4.0]"));
+        Put(session, CourseKinds.Ground, 0f, 2f, ("size", "[4.0, 3.0, 16.0]"));
+        Put(session, CourseKinds.Ground, 0f, 18f, ("size", "[4.0, 3.0, 10.0]"));
+        Put(session, CourseKinds.Ground, 0f, 26f, ("position", "[0.0, -2.5, 26.0]"), ("size", "[4.0, 1.0, 6.0]"));
+        Put(session, CourseKinds.Ground, 0f, 33f, ("size", "[4.0, 3.0, 8.0]"));
+        Put(session, CourseKinds.Water, 0f, 11.5f, ("position", "[0.0, -0.6, 11.5]"), ("size", "[14.0, 1.0, 4.0]"));
+        Put(session, CourseKinds.Pickup, 0f, 4f, ("addNumber", "3"));
+        Put(session, CourseKinds.NoSpawn, 0f, 32f, ("position", "[0.0, -1.0, 32.0]"), ("size", "[4.0, 4.0, 4.0]"));
         Assert.NotNull(session.Problem);
         Assert.Contains("finish zone", session.Problem.Message);
         for (int x = 1; x <= 4; x++)
         {
             string z = (22.25f + 1.5f * x).ToString(System.Globalization.CultureInfo.InvariantCulture);
-            Put(session, LevelKind.Finish, 0f, 22.25f + 1.5f * x, ("position", $"[0.0, -2.45, {z}]"), ("size", "[4.0, 2.0, 1.5]"), ("xScore", $"{x}"));
+            Put(session, CourseKinds.Finish, 0f, 22.25f + 1.5f * x, ("position", $"[0.0, -2.45, {z}]"), ("size", "[4.0, 2.0, 1.5]"), ("xScore", $"{x}"));
         }
-        Put(session, LevelKind.Finish, 0f, 32f, ("position", "[0.0, -1.0, 32.0]"), ("size", "[4.0, 4.0, 4.0]"), ("xScore", "5"));
+        Put(session, CourseKinds.Finish, 0f, 32f, ("position", "[0.0, -1.0, 32.0]"), ("size", "[4.0, 4.0, 4.0]"), ("xScore", "5"));
         Assert.Null(session.Problem);
         Assert.True(session.Level.Unsaved);
 
@@ -107,7 +107,7 @@ public sealed class EditorSessionTests : IDisposable
     public void DraggingMovesAndResizesOnTheGridAndOneUndoTakesBackOneDrag()
     {
         var session = NewSession();
-        Put(session, LevelKind.Ground, 0f, 0f);
+        Put(session, CourseKinds.Ground, 0f, 0f);
         var placed = session.Level.Level;
         Click(session, Pixel(session, 0f, 0f));
         Assert.Equal(0, session.Selected);
@@ -159,7 +159,7 @@ public sealed class EditorSessionTests : IDisposable
     public void AFieldOutsideItsLimitsIsRefusedWithTheLoadersReason()
     {
         var session = NewSession();
-        Put(session, LevelKind.Pickup, 0f, 0f);
+        Put(session, CourseKinds.Pickup, 0f, 0f);
         Click(session, Pixel(session, 0f, 0f));
         var before = session.Level.Level;
 
@@ -201,7 +201,7 @@ public sealed class EditorSessionTests : IDisposable
         Assert.True(untouched.Closed);
 
         var session = NewSession();
-        Put(session, LevelKind.Coin, 0f, 0f);
+        Put(session, CourseKinds.Coin, 0f, 0f);
         Frame(session, new ToolInput { CloseRequested = true });
         Assert.True(session.AskingToClose);
         Assert.False(session.Closed);
@@ -232,7 +232,7 @@ public sealed class EditorSessionTests : IDisposable
         string blocker = Path.Combine(root, "not-a-folder");
         File.WriteAllText(blocker, "");
         var session = new EditorSession(EditorLevel.Open(Path.Combine(blocker, "level.json")), 1280f, 800f);
-        Put(session, LevelKind.Coin, 0f, 0f);
+        Put(session, CourseKinds.Coin, 0f, 0f);
 
         Key(session, ToolKeys.S, ctrl: true);
 

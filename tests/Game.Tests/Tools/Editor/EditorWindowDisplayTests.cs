@@ -23,8 +23,8 @@ public sealed class EditorWindowDisplayTests(LobbyWindow lobby)
         {
             var session = new EditorSession(EditorLevel.Open(file), Width, Height);
             var canvas = new ToolCanvas();
-            var ground = CourseKinds.Of(LevelKind.Ground);
-            var finish = CourseKinds.Of(LevelKind.Finish);
+            var ground = CourseKinds.Of(CourseKinds.Ground);
+            var finish = CourseKinds.Of(CourseKinds.Finish);
             var groundAt = session.View.ToPixel(new Vector2(0f, 10f));
             var finishAt = session.View.ToPixel(new Vector2(0f, 14f));
             Pick(session, canvas, ground);
@@ -36,7 +36,7 @@ public sealed class EditorWindowDisplayTests(LobbyWindow lobby)
 
             Assert.False(session.Level.Unsaved, session.Message);
             var saved = LevelParser.Load(file);
-            Assert.Equal([LevelKind.Ground, LevelKind.Finish], saved.Objects.Select(o => o.Kind));
+            Assert.Equal([CourseKinds.Ground, CourseKinds.Finish], saved.Objects.Select(o => o.Kind));
 
             Assert.Equal((Width, Height), (image.Width, image.Height));
             int groundRow = (int)(EditorSession.PaletteRowTop(EditorPalette.Kinds.ToList().IndexOf(ground)) + EditorSession.RowHeight * 0.5f);
@@ -65,7 +65,7 @@ public sealed class EditorWindowDisplayTests(LobbyWindow lobby)
         {
             var session = new EditorSession(EditorLevel.Open(file), Width, Height);
             var canvas = new ToolCanvas();
-            Pick(session, canvas, CourseKinds.Of(LevelKind.Ground));
+            Pick(session, canvas, CourseKinds.Of(CourseKinds.Ground));
             Click(session, canvas, session.View.ToPixel(new Vector2(0f, 10f)));
             var before = EditorWindow.Frame(session, canvas, new ToolInput { Text = "" }, capture: true)!;
             var asking = EditorWindow.Frame(session, canvas, new ToolInput { CloseRequested = true, Text = "" }, capture: true)!;

@@ -1,4 +1,6 @@
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Finishes;
 using Stackway.Game.Tools.Generate;
 
 namespace Stackway.Game.Tests.Tools.Generate;
@@ -12,21 +14,21 @@ public sealed class DifficultyCurveTests
     [Fact]
     public void GapsGetLongerOverAThirtyLevelPack()
     {
-        var means = Thirds(level => level.Objects.Where(o => o.Kind == LevelKind.Water).Average(o => Along(o.Size)));
+        var means = Thirds(level => level.Objects.Where(o => o.Kind == CourseKinds.Water).Average(o => Along(o.Size)));
 
         Assert.True(means[0] < means[1] && means[1] < means[2], $"mean gap by thirds: {string.Join(", ", means)}");
-        Assert.True(pack[0].Objects.Where(o => o.Kind == LevelKind.Water).Max(o => Along(o.Size)) <= DifficultyCurve.MaxGap(1) + 0.01);
+        Assert.True(pack[0].Objects.Where(o => o.Kind == CourseKinds.Water).Max(o => Along(o.Size)) <= DifficultyCurve.MaxGap(1) + 0.01);
     }
 
     [Fact]
     public void HazardsTurnsAndFasterStretchesComeInAndGrowInNumber()
     {
-        var hazards = Thirds(level => level.Count(LevelKind.Obstacle) + level.Count(LevelKind.LowBar));
+        var hazards = Thirds(level => level.Count(CourseKinds.Obstacle) + level.Count(CourseKinds.LowBar));
 
-        Assert.Equal(0, pack[0].Count(LevelKind.Obstacle) + pack[0].Count(LevelKind.LowBar) + pack[0].Count(LevelKind.Turn) + pack[0].Count(LevelKind.SpeedZone));
+        Assert.Equal(0, pack[0].Count(CourseKinds.Obstacle) + pack[0].Count(CourseKinds.LowBar) + pack[0].Count(CourseKinds.Turn) + pack[0].Count(CourseKinds.SpeedZone));
         Assert.True(hazards[0] < hazards[1] && hazards[1] < hazards[2], $"crates and bars by thirds: {string.Join(", ", hazards)}");
-        Assert.True(pack[^1].Count(LevelKind.Turn) > pack[2].Count(LevelKind.Turn));
-        Assert.True(pack[^1].Count(LevelKind.SpeedZone) > 0);
+        Assert.True(pack[^1].Count(CourseKinds.Turn) > pack[2].Count(CourseKinds.Turn));
+        Assert.True(pack[^1].Count(CourseKinds.SpeedZone) > 0);
     }
 
     [Fact]
@@ -47,8 +49,8 @@ public sealed class DifficultyCurveTests
         foreach (var level in pack)
         {
             var read = LevelParser.Parse(LevelWriter.Write(level), level.File);
-            Assert.Equal(new[] { 1, 2, 3, 4, 5 }, read.Objects.Where(o => o.Kind == LevelKind.Finish).Select(o => o.XScore));
-            Assert.Equal(1, read.Count(LevelKind.NoSpawn));
+            Assert.Equal(new[] { 1, 2, 3, 4, 5 }, read.Objects.Where(o => o.Kind == CourseKinds.Finish).Select(o => o.XScore));
+            Assert.Equal(1, read.Count(CourseKinds.NoSpawn));
             Assert.Equal(level.Objects.Count, read.Objects.Count);
         }
     }

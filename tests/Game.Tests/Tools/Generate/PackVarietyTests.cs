@@ -1,4 +1,7 @@
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Pickups;
+using Stackway.Game.Course.Turns;
 using Stackway.Game.Tools.Generate;
 
 namespace Stackway.Game.Tests.Tools.Generate;
@@ -29,18 +32,18 @@ public sealed class PackVarietyTests
     {
         var pack = packs[0];
         var objects = pack.SelectMany(level => level.Objects).ToArray();
-        var turns = objects.Where(o => o.Kind == LevelKind.Turn).Select(o => o.SetDirection).Distinct().ToArray();
-        var islandLengths = objects.Where(o => o.Kind == LevelKind.Ground && o.Name.StartsWith("Island")).Select(o => MathF.Max(o.Size.X, o.Size.Z)).Distinct().Count();
-        var islandWidths = objects.Where(o => o.Kind == LevelKind.Ground && o.Name.StartsWith("Island")).Select(o => MathF.Min(o.Size.X, o.Size.Z)).Distinct().Count();
-        var poolWidths = objects.Where(o => o.Kind == LevelKind.Water).Select(o => MathF.Max(o.Size.X, o.Size.Z)).Distinct().Count();
+        var turns = objects.Where(o => o.Kind == CourseKinds.Turn).Select(o => o.SetDirection).Distinct().ToArray();
+        var islandLengths = objects.Where(o => o.Kind == CourseKinds.Ground && o.Name.StartsWith("Island")).Select(o => MathF.Max(o.Size.X, o.Size.Z)).Distinct().Count();
+        var islandWidths = objects.Where(o => o.Kind == CourseKinds.Ground && o.Name.StartsWith("Island")).Select(o => MathF.Min(o.Size.X, o.Size.Z)).Distinct().Count();
+        var poolWidths = objects.Where(o => o.Kind == CourseKinds.Water).Select(o => MathF.Max(o.Size.X, o.Size.Z)).Distinct().Count();
 
         Assert.Equal(new[] { 0, 1 }, turns.Order());
         Assert.True(islandLengths >= 10, $"{islandLengths} island lengths");
         Assert.True(islandWidths >= 4, $"{islandWidths} island widths");
         Assert.True(poolWidths >= 5, $"{poolWidths} pool widths");
         // Levels with a few piles mix their sizes.
-        foreach (var level in pack.Where(l => l.Count(LevelKind.Pickup) >= 4))
-            Assert.True(level.Objects.Where(o => o.Kind == LevelKind.Pickup).Select(o => o.AddNumber).Distinct().Count() >= 2, level.Title);
+        foreach (var level in pack.Where(l => l.Count(CourseKinds.Pickup) >= 4))
+            Assert.True(level.Objects.Where(o => o.Kind == CourseKinds.Pickup).Select(o => o.AddNumber).Distinct().Count() >= 2, level.Title);
     }
 
     [Fact]
@@ -53,8 +56,8 @@ public sealed class PackVarietyTests
             Assert.Contains(shapes, s => s.Pieces.Contains('C') && s.Pieces.Contains('B'));
             Assert.All(shapes, s => Assert.Matches("[abcd][wxyz]", s.Pieces));
         }
-        var crates = packs.Select(p => p[19].Count(LevelKind.Obstacle)).Distinct().Count();
-        var islands = packs.Select(p => p[19].Count(LevelKind.Ground)).Distinct().Count();
+        var crates = packs.Select(p => p[19].Count(CourseKinds.Obstacle)).Distinct().Count();
+        var islands = packs.Select(p => p[19].Count(CourseKinds.Ground)).Distinct().Count();
         Assert.True(crates >= 2 && islands >= 2, $"level 20 over four seeds: {crates} crate counts, {islands} island counts");
     }
 
@@ -73,7 +76,7 @@ public sealed class PackVarietyTests
 
             Assert.True(shape.Length <= DifficultyCurve.FirstLevelLength, shape.ToString());
             Assert.InRange(shape.Pools, 1, 2);
-            Assert.Equal(0, level.Count(LevelKind.Obstacle) + level.Count(LevelKind.LowBar) + level.Count(LevelKind.Turn) + level.Count(LevelKind.SpeedZone));
+            Assert.Equal(0, level.Count(CourseKinds.Obstacle) + level.Count(CourseKinds.LowBar) + level.Count(CourseKinds.Turn) + level.Count(CourseKinds.SpeedZone));
         }
     }
 

@@ -1,6 +1,8 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Course;
+using Stackway.Game.Course.Finishes;
 using Stackway.Game.Run;
 using Stackway.Game.Tools.Validate;
 using System.Numerics;
@@ -33,10 +35,10 @@ public sealed class PlayerStyleTests : IDisposable
             StartPosition = new(0f, 0f, -2f),
             Objects =
             [
-                new LevelObject { Kind = LevelKind.Ground, Name = "Island_1", Position = new(0f, 0f, 2f), Size = new(4f, 3f, 16f) },
-                new LevelObject { Kind = LevelKind.Water, Name = "Pool_1", Position = new(0f, -0.6f, 12f), Size = new(14f, 1f, 4f) },
-                new LevelObject { Kind = LevelKind.Ground, Name = "Island_2", Position = new(0f, 0f, 24f), Size = new(4f, 3f, 20f) },
-                new LevelObject { Kind = LevelKind.Finish, Name = "Finish_x5", Position = new(0f, -1f, 30f), Size = new(4f, 4f, 4f), XScore = 5 },
+                new LevelObject { Kind = CourseKinds.Ground, Name = "Island_1", Position = new(0f, 0f, 2f), Size = new(4f, 3f, 16f) },
+                new LevelObject { Kind = CourseKinds.Water, Name = "Pool_1", Position = new(0f, -0.6f, 12f), Size = new(14f, 1f, 4f) },
+                new LevelObject { Kind = CourseKinds.Ground, Name = "Island_2", Position = new(0f, 0f, 24f), Size = new(4f, 3f, 20f) },
+                new LevelObject { Kind = CourseKinds.Finish, Name = "Finish_x5", Position = new(0f, -1f, 30f), Size = new(4f, 4f, 4f), Values = new FinishValues { XScore = 5 } },
             ],
         },
     ];

@@ -1,7 +1,8 @@
 using Stackway.Engine;
+using Stackway.Game.Content.Levels;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Levels;
+namespace Stackway.Game.Course;
 
 /// <summary>
 /// What a level shows besides its course: a line of foam where each pool meets an island, and far islets, rocks and
@@ -37,13 +38,13 @@ public static class LevelScenery
         var foam = new Material(foamColor, "Foam") { Unlit = true, RenderQueue = 1500 };
         foreach (var pool in level.Objects)
         {
-            if (pool.Kind != LevelKind.Water)
+            if (pool.Kind != CourseKinds.Water)
                 continue;
             var water = Footprint(pool, 0f);
             float surface = pool.Position.Y;
             foreach (var ground in level.Objects)
             {
-                if (ground.Kind != LevelKind.Ground || ground.Position.Y <= surface || ground.Position.Y - ground.Size.Y >= surface)
+                if (ground.Kind != CourseKinds.Ground || ground.Position.Y <= surface || ground.Position.Y - ground.Size.Y >= surface)
                     continue;
                 var min = Vector3.Max(Footprint(ground, FoamMargin).Min, water.Min);
                 var max = Vector3.Min(Footprint(ground, FoamMargin).Max, water.Max);

@@ -1,11 +1,11 @@
 using Stackway.Engine;
-using Stackway.Game.Course;
+using Stackway.Game.Content.Levels;
 using Stackway.Game.Course.Finishes;
 using Stackway.Game.Run.Cameras;
 using Stackway.Game.Run.Course;
 using System.Numerics;
 
-namespace Stackway.Game.Content.Levels;
+namespace Stackway.Game.Course;
 
 /// <summary>
 /// Builds a level scene from a <see cref="LevelData"/>: the scene's two sound sources, the course objects as their
@@ -27,7 +27,7 @@ public static class LevelBuilder
         CourseTemplates.Place(CoursePaths.HazardAudio, Vector3.Zero, Quaternion.Identity, Vector3.One);
         var placers = new Dictionary<LevelKind, Action<LevelObject>>();
         foreach (var kind in CourseKinds.All)
-            placers[kind.Kind] = kind.Placer();
+            placers[kind] = kind.Placer();
         foreach (var obj in level.Objects)
             placers[obj.Kind](obj);
         foreach (var kind in CourseKinds.All)
@@ -48,7 +48,7 @@ public static class LevelBuilder
     {
         float lowest = float.PositiveInfinity;
         foreach (var obj in level.Objects)
-            if (obj.Kind == LevelKind.Ground)
+            if (obj.Kind == CourseKinds.Ground)
                 lowest = MathF.Min(lowest, obj.Position.Y);
         new SceneObject("CourseFloor").AddComponent<CourseFloor>().floorY = lowest - FloorMargin;
     }
@@ -58,7 +58,7 @@ public static class LevelBuilder
     {
         var turns = new List<Vector3>();
         foreach (var obj in level.Objects)
-            if (obj.Kind == LevelKind.Turn)
+            if (obj.Kind == CourseKinds.Turn)
                 turns.Add(obj.Position);
         var start = level.MarkerPosition + level.StartPosition;
         var finish = LevelFinish.FinishLine(level) ?? start;

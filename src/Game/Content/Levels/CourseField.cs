@@ -1,9 +1,8 @@
-using Stackway.Game.Content.Levels;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
 
-namespace Stackway.Game.Course;
+namespace Stackway.Game.Content.Levels;
 
 /// <summary>
 /// One field of a course object in a level file: its key, whether the file must give it, its limits, how it is read
