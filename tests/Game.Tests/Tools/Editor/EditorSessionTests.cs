@@ -139,7 +139,7 @@ public sealed class EditorSessionTests : IDisposable
     public void ATurnedObjectIsPickedAndResizedAlongItsTurnedSides()
     {
         var session = NewSession();
-        Put(session, LevelKind.Ground, 0f, 0f, ("size", "[1.0, 1.0, 8.0]"), ("yaw", "90.0"));
+        Put(session, CourseKinds.Ground, 0f, 0f, ("size", "[1.0, 1.0, 8.0]"), ("yaw", "90.0"));
         Click(session, Pixel(session, 8f, 8f));
         Assert.Null(session.Selected);
 

@@ -96,7 +96,7 @@ public sealed class EditorWindowDisplayTests(LobbyWindow lobby)
         {
             var session = new EditorSession(EditorLevel.Open(Path.Combine(folder, "turned.json")), Width, Height);
             var canvas = new ToolCanvas();
-            var ground = CourseKinds.Of(LevelKind.Ground);
+            var ground = CourseKinds.Of(CourseKinds.Ground);
             Pick(session, canvas, ground);
             Click(session, canvas, session.View.ToPixel(new Vector2(0f, 10f)));
             Frame(session, canvas, new ToolInput { Keys = ToolKeys.Escape, Text = "" });
