@@ -3,9 +3,9 @@
 #   Stackway-<version>-linux-x64.tar.gz  the native build (compiled ahead of time: one program, no .NET needed),
 #                                         with its desktop entry, icon and INSTALL.txt
 #   Stackway-<version>-win-x64.zip       a self-contained, trimmed single-file Stackway.exe (the ahead-of-time compiler
-#                                         cannot link Windows programs on Linux), with INSTALL.txt
-# The version is the one in src/Game/Game.csproj. Needs the .NET SDK, and clang (or gcc) with zlib1g-dev for the
-# native link.
+#                                         cannot link Windows programs on Linux) carrying the game's icon, with INSTALL.txt
+# The version is the one in src/Game/Game.csproj. Needs the .NET SDK, clang (or gcc) with zlib1g-dev for the
+# native link, and python3 to check the Windows program's icon.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 cd "$here"
@@ -30,8 +30,10 @@ linux() {
   mkdir -p "$dir"
   cp "$work/linux-publish/Stackway" "$work/linux-publish/libraylib.so" "$dir/"
   cp -r "$work/linux-publish/levels" "$dir/"
-  # The program draws its own icon: writing it is also a first check that the native build runs.
+  # The program draws its own icon: writing it is also a first check that the native build runs. The Windows
+  # program's icon resource is made from the same drawing.
   "$dir/Stackway" --write-icon "$dir/stackway.png"
+  "$dir/Stackway" --write-icon "$work/stackway.ico"
   cp packaging/linux/stackway.desktop "$dir/"
   fill packaging/linux/INSTALL.txt >"$dir/INSTALL.txt"
   find "$dir" -exec touch -h -d "@$stamp" {} +
@@ -42,7 +44,8 @@ linux() {
 windows() {
   local name="Stackway-$version-win-x64" dir="$work/windows/Stackway-$version-win-x64"
   echo "self-contained build for Windows ..."
-  dotnet publish src/Game -c Release -r win-x64 -p:SingleFile=true -o "$work/windows-publish" -v quiet -nologo
+  dotnet publish src/Game -c Release -r win-x64 -p:SingleFile=true -p:ApplicationIcon="$work/stackway.ico" -o "$work/windows-publish" -v quiet -nologo
+  python3 packaging/windows/icon-check.py "$work/windows-publish/Stackway.exe" "$work/stackway.ico"
   mkdir -p "$dir"
   cp "$work/windows-publish/Stackway.exe" "$work/windows-publish/raylib.dll" "$dir/"
   cp -r "$work/windows-publish/levels" "$dir/"

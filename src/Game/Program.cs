@@ -52,7 +52,7 @@ public static class Program
         var ghost = new Option<string?>("--ghost") { Description = "Play the level of the run recorded in FILE with that run's ghost beside you" };
         var recordMix = new Option<string?>("--record-mix") { Description = "Headless: the bot plays --level N (default 1) and the game's sound is saved to this WAV file" };
         var renderSounds = new Option<string?>("--render-sounds") { Description = "Save every game sound as a WAV file in this folder, for listening" };
-        var writeIcon = new Option<string?>("--write-icon") { Description = "Save the game's icon as a 256 x 256 PNG file and exit" };
+        var writeIcon = new Option<string?>("--write-icon") { Description = "Save the game's icon as a 256 x 256 PNG file (or as a Windows .ico file of every size) and exit" };
         var edit = new Option<string?>("--edit") { Description = "Open the level editor on FILE (a new level when FILE does not exist yet)" };
         var verbose = new Option<bool>("--verbose") { Description = "Print the services' stand-in lines (adverts, analytics, game services) too" };
 

@@ -4,7 +4,8 @@ namespace Stackway.Game.Startup;
 
 /// <summary>
 /// The game's icon, drawn in code at any size: a stack of golden blocks on a bridge tile over the water, on a rounded
-/// sky-blue square. The window shows it, and the release archive carries it as a PNG for the desktop entry.
+/// sky-blue square. The window shows it, the Linux archive carries it as a PNG for the desktop entry, and the Windows
+/// program carries it as its icon resource (an .ico file of every size, made at build time).
 /// </summary>
 internal static class GameIcon
 {
@@ -25,12 +26,18 @@ internal static class GameIcon
     /// <summary>The icon at the size a window's title bar and task bar use.</summary>
     public static FrameImage ForWindow() => Draw(WindowSize);
 
-    /// <summary>Writes the icon as a <see cref="FileSize"/>-pixel PNG; 0, or 1 after one line on <paramref name="error"/>.</summary>
+    /// <summary>
+    /// Writes the icon as a <see cref="FileSize"/>-pixel PNG, or for a path ending in .ico as a Windows icon file drawn at
+    /// each of <see cref="IconFile.Sizes"/>; 0, or 1 after one line on <paramref name="error"/>.
+    /// </summary>
     public static int Write(string path, TextWriter error)
     {
         try
         {
-            Draw(FileSize).SavePng(path);
+            if (IsIconFile(path))
+                WriteIconFile(path);
+            else
+                Draw(FileSize).SavePng(path);
             return 0;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -38,6 +45,16 @@ internal static class GameIcon
             PrintableText.WriteLine(error, $"could not write the icon {path}: {e.Message}");
             return 1;
         }
+    }
+
+    /// <summary>True when <paramref name="path"/> names a Windows icon file.</summary>
+    public static bool IsIconFile(string path) => string.Equals(Path.GetExtension(path), ".ico", StringComparison.OrdinalIgnoreCase);
+
+    private static void WriteIconFile(string path)
+    {
+        string full = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+        AtomicFile.Write(full, IconFile.Encode(IconFile.Sizes.Select(Draw).ToArray()));
     }
 
     /// <summary>The icon, <paramref name="size"/> pixels square, RGBA; outside the rounded square it is clear.</summary>

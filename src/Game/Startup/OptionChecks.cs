@@ -93,7 +93,7 @@ internal static class OptionChecks
     }
 
     private static string? WriteIcon(GameOptions options) =>
-        options.WriteIcon is { } path ? ScreenshotPath.Problem(path, "--write-icon") : null;
+        options.WriteIcon is { } path ? ScreenshotPath.Problem(path, ScreenshotPath.IconOption) : null;
 
     private static string? RenderSounds(GameOptions options)
     {

@@ -3,8 +3,12 @@ using Stackway.Engine;
 namespace Stackway.Game.Startup;
 
 /// <summary>Checks, before the game starts, that --screenshot (or --write-icon) names a PNG file the game may write.</summary>
+/// <remarks>--write-icon also takes a Windows icon file (.ico).</remarks>
 internal static class ScreenshotPath
 {
+    /// <summary>The option that writes the game's icon.</summary>
+    public const string IconOption = "--write-icon";
+
     /// <summary>What is wrong with <paramref name="path"/>, or null. Creates nothing.</summary>
     public static string? Problem(string path, string option = "--screenshot")
     {
@@ -13,8 +17,9 @@ internal static class ScreenshotPath
         string shown = OptionParsers.Quoted(path);
         if (Directory.Exists(path) || path.EndsWith(Path.DirectorySeparatorChar) || path.EndsWith(Path.AltDirectorySeparatorChar))
             return $"{option} must name a file, but {shown} is a folder";
-        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase))
-            return $"{option} must name a .png file, found {shown}";
+        bool icon = option == IconOption;
+        if (!string.Equals(Path.GetExtension(path), ".png", StringComparison.OrdinalIgnoreCase) && !(icon && GameIcon.IsIconFile(path)))
+            return $"{option} must name a .png file, found {shown}" + (icon ? " (or an .ico file, the Windows icon)" : "");
         string full = Path.GetFullPath(path);
         var kind = AtomicFile.KindOf(full, out _);
         if (kind is not (FileKind.Missing or FileKind.Regular))

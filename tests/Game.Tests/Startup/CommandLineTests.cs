@@ -90,6 +90,8 @@ public sealed class CommandLineTests : IDisposable
         { ["--record-mix", "/no-such-folder/level.wav"], "--record-mix cannot write into \"/no-such-folder\": no such folder" },
         { ["--write-icon", "/tmp"], "--write-icon must name a file, but \"/tmp\" is a folder" },
         { ["--write-icon", "/tmp/icon.jpg"], "--write-icon must name a .png file, found \"/tmp/icon.jpg\"" },
+        { ["--write-icon", "/tmp/icon.bmp"], "(or an .ico file, the Windows icon)" },
+        { ["--screenshot", "/tmp/shot.ico", "--frames", "1"], "--screenshot must name a .png file, found \"/tmp/shot.ico\"" },
         { ["--render-sounds", "/etc/hostname"], "--render-sounds must name a folder, but \"/etc/hostname\" is a file" },
         { ["--generate-levels", "abc", "--out", "/tmp/stackway-never-made"], "--generate-levels must be a whole number from 1 to 999, found \"abc\"" },
         { ["--generate-levels", "1", "--seed", "abc", "--out", "/tmp/stackway-never-made"], "--seed must be a whole number from -2147483648 to 2147483647, found \"abc\"" },
