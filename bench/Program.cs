@@ -16,7 +16,7 @@ namespace Stackway.Bench;
 /// benchmark's processes interleaved, round after round; <c>--memory-probe [levels]</c> reads the managed heap as one process
 /// plays level after level; <c>--generate-probe [rounds]</c> times the level generator at 10 and 40 levels and reports
 /// how varied its packs are; <c>--validate-probe [rounds]</c> times the level validation against the longest level alone and
-/// the bare physics floor.
+/// the bare physics floor; <c>--human-probe [attempts] [rounds]</c> reports the cores the human-like validation keeps busy.
 /// </summary>
 public static class Program
 {
@@ -42,6 +42,9 @@ public static class Program
             StartupProbe.Report(rest is [var n] && int.TryParse(n, out int rounds) && rounds > 0 ? rounds : 15);
         else if (args is [ValidateProbe.Switch, .. var times])
             ValidateProbe.Report(times is [var n] && int.TryParse(n, out int rounds) && rounds > 0 ? rounds : 5);
+        else if (args is [HumanProbe.Switch, .. var human])
+            HumanProbe.Report(human is [var a, ..] && int.TryParse(a, out int attempts) && attempts > 0 ? attempts : 10,
+                human is [_, var r] && int.TryParse(r, out int humanRounds) && humanRounds > 0 ? humanRounds : 3);
         else if (args is [GenerateProbe.Switch, .. var more])
             GenerateProbe.Report(more is [var n] && int.TryParse(n, out int rounds) && rounds > 0 ? rounds : 3);
         else

@@ -22,6 +22,8 @@ internal static class ValidateProbe
 
     public static void Report(int rounds)
     {
+        // Collected as the game's level tools collect.
+        Stackway.Game.Startup.LevelTools.CollectInBatches();
         var levels = LevelLibrary.LoadAll();
         var root = Path.Combine(Path.GetTempPath(), $"stackway-validate-probe-{Guid.NewGuid():N}");
         try

@@ -4,6 +4,8 @@ namespace Stackway.Engine;
 /// Reads and writes the files of the data folder. Only regular files are read, never through a link and never waiting
 /// on a pipe or device, and never more than <see cref="MaxBytes"/>. Writes go to a new temporary file with a unique
 /// name, are flushed to disk and renamed over the target, so a crash leaves either the old or the new file whole.
+/// Files inside a live <see cref="ScratchFolder"/> are not flushed: they go with the folder, and a validation that
+/// plays thousands of fresh saves would otherwise wait on the disk for each.
 /// </summary>
 public static class AtomicFile
 {
@@ -56,9 +58,11 @@ public static class AtomicFile
     /// <exception cref="IOException">The write failed; no temporary file is left behind.</exception>
     public static void Write(string path, ReadOnlySpan<byte> bytes)
     {
-        string? folder = Path.GetDirectoryName(Path.GetFullPath(path));
+        string full = Path.GetFullPath(path);
+        string? folder = Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder))
             Directory.CreateDirectory(folder);
+        bool durable = !ScratchFolder.Holds(full);
         // The writer's process id leads the temporary's name, so a leftover can be told from a live write (see RemoveDeadTemporaries).
         string temp = $"{path}.{Environment.ProcessId}-{Guid.NewGuid():N}{TempExtension}";
         try
@@ -67,7 +71,7 @@ public static class AtomicFile
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 1))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                stream.Flush(flushToDisk: durable);
             }
             File.Move(temp, path, overwrite: true);
         }

@@ -14,6 +14,11 @@ public sealed class ScratchFolder : IDisposable
     /// <summary>The file inside whose lock marks the folder as in use.</summary>
     public const string LockName = ".stackway-scratch.lock";
 
+    /// <summary>The folders of this process still in use, each ending in a separator; replaced whole, so readers take no lock.</summary>
+    private static string[] live = [];
+
+    private static readonly Lock liveGate = new();
+
     private readonly SafeFileHandle? held;
 
     private ScratchFolder(string path, SafeFileHandle? held)
@@ -36,6 +41,7 @@ public sealed class ScratchFolder : IDisposable
         RemoveStale(prefix, parent);
         string path = System.IO.Path.Combine(parent, $"{prefix}{Environment.ProcessId}-{Guid.NewGuid():N}");
         Directory.CreateDirectory(path);
+        Enlist(path);
         if (!LinuxFiles.Supported)
             return new ScratchFolder(path, null);
         // Locked under another name first, so a sweep never finds the lock file before it is held.
@@ -65,9 +71,35 @@ public sealed class ScratchFolder : IDisposable
         return removed;
     }
 
+    /// <summary>
+    /// True when <paramref name="fullPath"/> lies inside a scratch folder of this process that is still in use: what is
+    /// written there goes with the folder, so it needs no flush to the disk.
+    /// </summary>
+    public static bool Holds(string fullPath)
+    {
+        foreach (string folder in Volatile.Read(ref live))
+            if (fullPath.StartsWith(folder, StringComparison.Ordinal))
+                return true;
+        return false;
+    }
+
+    private static void Enlist(string path)
+    {
+        lock (liveGate)
+            live = [.. live, System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(path)) + System.IO.Path.DirectorySeparatorChar];
+    }
+
+    private static void Discharge(string path)
+    {
+        string folder = System.IO.Path.TrimEndingDirectorySeparator(System.IO.Path.GetFullPath(path)) + System.IO.Path.DirectorySeparatorChar;
+        lock (liveGate)
+            live = Array.FindAll(live, f => f != folder);
+    }
+
     /// <summary>Removes the folder, then lets go of its lock.</summary>
     public void Dispose()
     {
+        Discharge(Path);
         try
         {
             if (Directory.Exists(Path))

@@ -21,6 +21,8 @@ internal static class GameLauncher
             PrintableText.WriteLine(Console.Error, problem);
             return 2;
         }
+        if (options.GenerateLevels is not null || options.ValidateLevels)
+            LevelTools.CollectInBatches();
         if (options.GenerateLevels is { } count)
             return Generate(options, count);
         if (options.ValidateLevels && options.Player == "human")
