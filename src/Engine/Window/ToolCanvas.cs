@@ -15,6 +15,7 @@ public sealed class ToolCanvas
         (KeyboardKey.Z, ToolKeys.Z), (KeyboardKey.Y, ToolKeys.Y), (KeyboardKey.S, ToolKeys.S), (KeyboardKey.D, ToolKeys.D),
         (KeyboardKey.R, ToolKeys.R), (KeyboardKey.Delete, ToolKeys.Delete), (KeyboardKey.Escape, ToolKeys.Escape),
         (KeyboardKey.Enter, ToolKeys.Enter), (KeyboardKey.KpEnter, ToolKeys.Enter), (KeyboardKey.Backspace, ToolKeys.Backspace),
+        (KeyboardKey.F5, ToolKeys.F5), (KeyboardKey.F6, ToolKeys.F6),
     ];
 
     private readonly StringBuilder typed = new();

@@ -66,4 +66,8 @@ public enum ToolKeys
     Enter = 128,
     /// <summary>Backspace.</summary>
     Backspace = 256,
+    /// <summary>F5.</summary>
+    F5 = 512,
+    /// <summary>F6.</summary>
+    F6 = 1024,
 }

@@ -5,7 +5,7 @@ using System.Numerics;
 namespace Stackway.Game.Tools.Editor;
 
 /// <summary>Draws the editor's window: the palette on the left, the course from above on its grid, the selected object's fields on the right.</summary>
-public static class EditorPainter
+public static partial class EditorPainter
 {
     /// <summary>The window's background and the course view's ground.</summary>
     public static readonly Color Background = new(0.12f, 0.13f, 0.15f), Ground = new(0.16f, 0.2f, 0.17f);
@@ -39,6 +39,7 @@ public static class EditorPainter
     public static void Draw(EditorSession session, ToolCanvas window)
     {
         Course(session, window);
+        Trial(session, window);
         Palette(session, window);
         Panel(session, window);
         if (session.AskingToClose)
@@ -147,9 +148,10 @@ public static class EditorPainter
         else
             window.Text("Pick a kind, then click the course", left + 10f, 40f, 12, dim);
         if (session.Message.Length > 0)
-            window.Text(session.Message, left + 10f, window.Height - 60f, 12, dim);
-        window.Text("Ctrl+S save  Ctrl+Z undo  Ctrl+Y redo", left + 10f, window.Height - 36f, 10, dim);
-        window.Text("R turn  Delete remove  wheel zoom", left + 10f, window.Height - 22f, 10, dim);
+            window.Text(session.Message, left + 10f, window.Height - 74f, 12, dim);
+        window.Text("Ctrl+S save  Ctrl+Z undo  Ctrl+Y redo", left + 10f, window.Height - 50f, 10, dim);
+        window.Text("R turn  Delete remove  wheel zoom", left + 10f, window.Height - 36f, 10, dim);
+        window.Text("F5 play it  F6 test it with the players", left + 10f, window.Height - 22f, 10, dim);
     }
 
     private static void Question(ToolCanvas window)

@@ -10,7 +10,7 @@ namespace Stackway.Game.Tools.Editor;
 /// the middle, the selected object's fields on the right. Drags change the level once, when the button goes up, so
 /// one undo takes back one drag.
 /// </summary>
-public sealed class EditorSession
+public sealed class EditorSession : IDisposable
 {
     /// <summary>The palette's width and the height of one of its rows, in pixels.</summary>
     public const float PaletteWidth = 170f, RowHeight = 28f, PanelWidth = 300f;
@@ -23,11 +23,17 @@ public sealed class EditorSession
     private Drag drag;
     private Vector2 grabOffset;
     private Vector2 lastPointer;
+    private readonly EditorTryOut tryOut;
 
-    /// <summary>Edits <paramref name="level"/> in a window of <paramref name="width"/> by <paramref name="height"/> pixels.</summary>
-    public EditorSession(EditorLevel level, float width, float height)
+    /// <summary>
+    /// Edits <paramref name="level"/> in a window of <paramref name="width"/> by <paramref name="height"/> pixels; the
+    /// level is tried out as <paramref name="tryOut"/> says, by default in this program's own window and with the
+    /// validators' default seed.
+    /// </summary>
+    public EditorSession(EditorLevel level, float width, float height, EditorTryOut? tryOut = null)
     {
         Level = level;
+        this.tryOut = tryOut ?? EditorTryOut.Default;
         View.Area = (PaletteWidth, 0f, width - PaletteWidth - PanelWidth, height);
         View.Center = new Vector2(level.Level.StartPosition.X, level.Level.StartPosition.Z + 10f);
         Problem = level.Check();
@@ -57,6 +63,15 @@ public sealed class EditorSession
     /// <summary>What the loader's checks say about the level now; null when it loads.</summary>
     public EditorProblem? Problem { get; private set; }
 
+    /// <summary>The last trial of the level by the bot and the panel of styles, running or done; null before the first.</summary>
+    public EditorTrial? Trial { get; private set; }
+
+    /// <summary>True when the level has changed since the last trial started, so its results are of another level.</summary>
+    public bool TrialStale => Trial is not null && !ReferenceEquals(Trial.Level, Level.Level);
+
+    /// <summary>The game playing the level by hand in its own window; null when none is.</summary>
+    public EditorPlay? Playing { get; private set; }
+
     /// <summary>True while the window asks whether to save the unsaved changes before closing.</summary>
     public bool AskingToClose { get; private set; }
 
@@ -74,6 +89,12 @@ public sealed class EditorSession
     {
         var moved = input.Pointer - lastPointer;
         lastPointer = input.Pointer;
+        if (Playing is { Running: false, ExitCode: var code })
+        {
+            Message = code == 0 ? "back from playing" : $"back from playing (the game ended with exit code {code})";
+            Playing.Dispose();
+            Playing = null;
+        }
         if (AskingToClose)
         {
             Answer(input);
@@ -134,8 +155,52 @@ public sealed class EditorSession
             Level.Turn(turned, input.Shift ? -EditorGrid.TurnStep : EditorGrid.TurnStep);
             Changed(true, keepSelection: true);
         }
+        else if (input.Has(ToolKeys.F5))
+            Play();
+        else if (input.Has(ToolKeys.F6))
+            Test();
         else if (input.Has(ToolKeys.Escape))
             Brush = null;
+    }
+
+    private void Play()
+    {
+        if (Problem is { } problem)
+            Message = $"cannot play: {problem.Message}";
+        else if (Playing is not null)
+            Message = "the level is already being played in the game's window";
+        else
+        {
+            try
+            {
+                Playing = EditorPlay.Start(Level.Level, tryOut.Launch);
+                Message = "playing in the game's window: close it to come back";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidOperationException or System.ComponentModel.Win32Exception)
+            {
+                Message = $"cannot play: {e.Message}";
+            }
+        }
+    }
+
+    private void Test()
+    {
+        if (Problem is { } problem)
+        {
+            Message = $"cannot test: {problem.Message}";
+            return;
+        }
+        // The window never waits on the old test: what it has under way ends in the background.
+        Trial?.Cancel();
+        Trial = new EditorTrial(Level.Level, tryOut.Attempts);
+        Message = "";
+    }
+
+    /// <summary>Stops a trial under way and closes a game still playing the level.</summary>
+    public void Dispose()
+    {
+        Trial?.Dispose();
+        Playing?.Dispose();
     }
 
     private void Type(in ToolInput input)

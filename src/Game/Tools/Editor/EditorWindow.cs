@@ -29,7 +29,7 @@ public static class EditorWindow
             return 1;
         }
         using var window = new ToolWindow(Width, Height, $"Stackway editor: {Path.GetFileName(file)}");
-        var session = new EditorSession(level, Width, Height);
+        using var session = new EditorSession(level, Width, Height);
         var clock = Stopwatch.StartNew();
         for (long frame = 1; !session.Closed; frame++)
         {

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text;
 
 namespace Stackway.Game.Tools.Validate;
@@ -8,6 +9,7 @@ public sealed class HumanLevelReport
     private readonly int[] multipliers = new int[6];
     private readonly SortedDictionary<string, int> losses = new(StringComparer.Ordinal);
     private readonly Dictionary<string, int> places = new(StringComparer.Ordinal);
+    private readonly List<Vector3> lostAt = [];
 
     /// <summary>How many of the places most lost at a line names.</summary>
     public const int MostLostAt = 3;
@@ -35,6 +37,9 @@ public sealed class HumanLevelReport
     /// <summary>Attempts lost to <paramref name="cause"/>.</summary>
     public int LostTo(string cause) => losses.GetValueOrDefault(cause);
 
+    /// <summary>Where the character was at each lost attempt that says, in the order they were counted.</summary>
+    public IReadOnlyList<Vector3> LossPositions => lostAt;
+
     /// <summary>Attempts lost at the course object named <paramref name="place"/>.</summary>
     public int LostAt(string place) => places.GetValueOrDefault(place);
 
@@ -53,6 +58,8 @@ public sealed class HumanLevelReport
         losses[cause] = losses.GetValueOrDefault(cause) + 1;
         if (!string.IsNullOrEmpty(attempt.Place))
             places[attempt.Place] = places.GetValueOrDefault(attempt.Place) + 1;
+        if (attempt.Where is { } where)
+            lostAt.Add(where);
     }
 
     /// <summary>One line: finish rate, the finishes by multiplier, the losses by cause and the places most lost at.</summary>

@@ -5,6 +5,7 @@ using Stackway.Game.Course.Hazards;
 using Stackway.Game.Run;
 using Stackway.Game.Screens;
 using Stackway.Game.Tools.Autoplay;
+using System.Numerics;
 
 namespace Stackway.Game.Tools.Validate;
 
@@ -37,6 +38,9 @@ public sealed class HumanPlayer : Component
 
     /// <summary>The course object where the run was lost (a pool, a crate), when it was.</summary>
     public string? LossPlace { get; private set; }
+
+    /// <summary>Where the character was when the run was lost; null while running or after a finish.</summary>
+    public Vector3? LossPosition { get; private set; }
 
     /// <summary>Puts a person with reflexes from <paramref name="seed"/> on <paramref name="host"/>, kept across loads.</summary>
     public static HumanPlayer Attach(GameHost host, int seed) => Attach(host, seed, StylePanel.Late);
@@ -79,7 +83,10 @@ public sealed class HumanPlayer : Component
         {
             LastResult = result;
             if (!result.Finished)
+            {
                 (Loss, LossPlace) = LossCause.Of(result, character.Node.Position, water);
+                LossPosition = character.Node.Position;
+            }
             Touch(false);
             return;
         }

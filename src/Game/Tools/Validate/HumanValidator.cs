@@ -73,12 +73,13 @@ public static class HumanValidator
     /// the cores, and gathers them; <paramref name="onAttempt"/>, when given, hears of each attempt as it ends, from any
     /// thread. The same seed gives the same report.
     /// </summary>
+    /// <exception cref="OperationCanceledException"><paramref name="cancel"/> was cancelled; attempts under way end first.</exception>
     public static PanelReport Measure(IReadOnlyList<LevelData> levels, IReadOnlyList<int> played, IReadOnlyList<PlayerStyle> styles,
-        int attempts, int seed, Action<PlayerStyle, int>? onAttempt = null)
+        int attempts, int seed, Action<PlayerStyle, int>? onAttempt = null, CancellationToken cancel = default)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(attempts, 1);
         var panel = new PanelReport(styles, played);
-        var outcomes = PlayAll(levels, played, styles, attempts, seed, onAttempt);
+        var outcomes = PlayAll(levels, played, styles, attempts, seed, onAttempt, cancel);
         for (int s = 0; s < styles.Count; s++)
             for (int l = 0; l < played.Count; l++)
                 for (int a = 0; a < attempts; a++)
@@ -100,7 +101,7 @@ public static class HumanValidator
             return () => player.LastResult;
         });
         var result = run.Play();
-        return result.Finished ? new HumanAttempt(result, null, null) : new HumanAttempt(result, player!.Loss ?? result.Outcome, player.LossPlace);
+        return result.Finished ? new HumanAttempt(result, null, null) : new HumanAttempt(result, player!.Loss ?? result.Outcome, player.LossPlace) { Where = player.LossPosition };
     }
 
     /// <summary>
@@ -135,14 +136,14 @@ public static class HumanValidator
     /// cores stay busy to the end instead of waiting on one long level.
     /// </summary>
     private static HumanAttempt[] PlayAll(IReadOnlyList<LevelData> levels, IReadOnlyList<int> played, IReadOnlyList<PlayerStyle> styles,
-        int attempts, int seed, Action<PlayerStyle, int>? onAttempt)
+        int attempts, int seed, Action<PlayerStyle, int>? onAttempt, CancellationToken cancel)
     {
         var outcomes = new HumanAttempt[styles.Count * played.Count * attempts];
         var order = Enumerable.Range(0, played.Count).OrderByDescending(l => Length(levels[played[l] - 1])).ToArray();
         using var root = ScratchFolder.Create("stackway-human-");
         // Each worker takes the next attempt in that order, so the order holds however the loop splits the range.
         int next = -1;
-        var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount };
+        var options = new ParallelOptions { MaxDegreeOfParallelism = Environment.ProcessorCount, CancellationToken = cancel };
         Parallel.For(0, outcomes.Length, options, _ =>
         {
             int i = Interlocked.Increment(ref next);

@@ -1,0 +1,86 @@
+using Stackway.Engine;
+using Stackway.Game.Content.Levels;
+using System.Diagnostics;
+using System.Text;
+
+namespace Stackway.Game.Tools.Editor;
+
+/// <summary>
+/// The level as it stood, played by hand in the game's own window: written as the one level of a pack in a scratch
+/// folder, and the game started on it as a process of its own with a fresh save beside it, so the editor and its
+/// unsaved changes stay as they are while it runs and the player's own save is never touched.
+/// </summary>
+public sealed class EditorPlay : IDisposable
+{
+    private readonly ScratchFolder scratch;
+    private readonly Process process;
+
+    private EditorPlay(ScratchFolder scratch, Process process)
+    {
+        this.scratch = scratch;
+        this.process = process;
+    }
+
+    /// <summary>True while the game's window is open.</summary>
+    public bool Running => !process.HasExited;
+
+    /// <summary>The game's exit code once it has ended; null while it runs.</summary>
+    public int? ExitCode => process.HasExited ? process.ExitCode : null;
+
+    /// <summary>
+    /// Writes <paramref name="level"/> as level 1 of a scratch pack and starts the game on it through
+    /// <paramref name="launch"/>, which gets the game's options and starts the process.
+    /// </summary>
+    /// <exception cref="IOException">The scratch pack could not be written.</exception>
+    public static EditorPlay Start(LevelData level, Func<IReadOnlyList<string>, Process> launch)
+    {
+        var scratch = ScratchFolder.Create("stackway-editor-play-");
+        try
+        {
+            string pack = Path.Combine(scratch.Path, "pack"), data = Path.Combine(scratch.Path, "data");
+            Directory.CreateDirectory(pack);
+            Directory.CreateDirectory(data);
+            AtomicFile.Write(Path.Combine(pack, LevelPack.FileName(1)), Encoding.UTF8.GetBytes(LevelWriter.Write(level)));
+            return new EditorPlay(scratch, launch(["--levels", pack, "--level", "1", "--data-dir", data]));
+        }
+        catch
+        {
+            scratch.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Starts this program again with <paramref name="options"/>: the same executable, or the same assembly on the same .NET host.</summary>
+    public static Process StartThisProgram(IReadOnlyList<string> options)
+    {
+        string host = Environment.ProcessPath ?? throw new InvalidOperationException("the program's own path is not known");
+        var start = new ProcessStartInfo(host) { UseShellExecute = false };
+        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
+        {
+            start.ArgumentList.Add("exec");
+            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Stackway.dll"));
+        }
+        foreach (string option in options)
+            start.ArgumentList.Add(option);
+        return Process.Start(start) ?? throw new InvalidOperationException($"{host} could not be started");
+    }
+
+    /// <summary>Closes the game's window if it is still open, then removes the scratch pack and save.</summary>
+    public void Dispose()
+    {
+        try
+        {
+            if (!process.HasExited)
+            {
+                process.Kill(entireProcessTree: true);
+                process.WaitForExit(5_000);
+            }
+        }
+        catch (InvalidOperationException)
+        {
+            // It had already gone.
+        }
+        process.Dispose();
+        scratch.Dispose();
+    }
+}
