@@ -24,13 +24,15 @@ internal readonly record struct OutlinedTextKey(string Text, bool Rich, float Sc
 /// outline is nine passes over every glyph, which a software rasteriser pays for in every frame. The key leaves out
 /// the place and the fade, so floating, fading texts and every copy of one text share a texture. A key seen for the
 /// first time is not given a texture (a count running up would make one a frame): it is drawn directly, through the
-/// one scratch texture when translucent so it fades as a whole like a cached one. Textures not drawn for a while are
-/// let go.
+/// one scratch texture when translucent so it fades as a whole like a cached one. Opaque labels get at most one new
+/// texture a frame between them: rendering into a texture stalls a software rasteriser, and a screen that opens with a
+/// dozen labels would otherwise pay for them all in its second frame. Textures not drawn for a while are let go.
 /// </summary>
 /// <remarks>Lookups allocate nothing once the table has grown to the number of keys alive at once; entries are pooled.</remarks>
 internal sealed class OutlinedTextCache : IDisposable
 {
     private const int KeepFrames = 120;
+    private const int OpaqueTexturesPerFrame = 1;
 
     private sealed class Entry
     {
@@ -45,6 +47,7 @@ internal sealed class OutlinedTextCache : IDisposable
     private RenderTexture2D scratch;
     private long frame;
     private long sweptFrame;
+    private int opaqueTexturesLeft;
 
     /// <summary>Labels drawn from their texture so far.</summary>
     public int CachedDraws { get; private set; }
@@ -56,6 +59,7 @@ internal sealed class OutlinedTextCache : IDisposable
     public void BeginFrame()
     {
         frame++;
+        opaqueTexturesLeft = OpaqueTexturesPerFrame;
         if (frame - sweptFrame < KeepFrames)
             return;
         sweptFrame = frame;
@@ -74,9 +78,10 @@ internal sealed class OutlinedTextCache : IDisposable
 
     /// <summary>
     /// The texture to draw a label of <paramref name="key"/> from, or null to draw it directly; <paramref name="render"/>
-    /// says the texture is new and must be drawn into first. A key gets its texture when seen in two frames in a row.
+    /// says the texture is new and must be drawn into first. A key gets its texture when seen in two frames in a row; an
+    /// <paramref name="opaque"/> one, which draws as well without, may wait for a frame with a new texture to spare.
     /// </summary>
-    public RenderTexture2D? Lookup(in OutlinedTextKey key, out bool render)
+    public RenderTexture2D? Lookup(in OutlinedTextKey key, bool opaque, out bool render)
     {
         render = false;
         if (!entries.TryGetValue(key, out var entry))
@@ -91,8 +96,10 @@ internal sealed class OutlinedTextCache : IDisposable
         entry.LastFrame = frame;
         if (!entry.Rendered)
         {
-            if (!seenLately)
+            if (!seenLately || (opaque && opaqueTexturesLeft <= 0))
                 return null;
+            if (opaque)
+                opaqueTexturesLeft--;
             entry.Target = Raylib.LoadRenderTexture(key.Width, key.Height);
             Textures++;
             entry.Rendered = true;

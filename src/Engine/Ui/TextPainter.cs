@@ -55,7 +55,7 @@ internal sealed class TextPainter(FontLibrary fonts) : IDisposable
         var opaque = label.Color.WithAlpha(1f);
         var (key, origin) = KeyOf(label, opaque, rich, scale, widths, heights, lines, layout, total, width);
         byte alpha = ColorConvert.ToRaylib(label.Color).A;
-        if (cache.Lookup(key, out bool render) is { } target)
+        if (cache.Lookup(key, opaque: alpha == 255, out bool render) is { } target)
         {
             if (render)
                 RenderInto(target, label, opaque, text, rich, scale, widths, heights, lines, layout, width, -origin);

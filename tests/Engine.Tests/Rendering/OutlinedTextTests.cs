@@ -108,6 +108,28 @@ public class OutlinedTextTests(WindowFixture fixture)
         Assert.Equal(texturesBefore + 1, fixture.Window.CachedTextTextures);
     }
 
+    [DisplayFact]
+    public void AScreenOpeningWithManyOpaqueLabelsGetsTheirTexturesOneAFrameWhileATranslucentOneTakesItsOwnAtOnce()
+    {
+        using var host = TestHost.Create();
+        ClearingCamera();
+        string[] texts = ["LEVEL 7", "PLAY", "Backpack 20", "SHOP"];
+        for (int i = 0; i < texts.Length; i++)
+            FloatingLabel(texts[i], 64f, TextAlign.Center, new Color(1f, 1f, 1f)).GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, -300f + i * 150f);
+        FloatingLabel("Best run", 48f, TextAlign.Center, new Color(1f, 1f, 1f, 0.5f)).GetComponent<UiRect>()!.AnchoredPosition = new Vector2(0f, 320f);
+        int texturesBefore = fixture.Window.CachedTextTextures;
+
+        var made = new List<int>();
+        for (int frame = 0; frame < 7; frame++)
+        {
+            fixture.Window.Render(host);
+            made.Add(fixture.Window.CachedTextTextures - texturesBefore);
+        }
+
+        // None in the first frame; in the second the translucent label's and one opaque label's; then one a frame.
+        Assert.Equal([0, 2, 3, 4, 5, 5, 5], made);
+    }
+
     private static Color ClearingCamera()
     {
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
