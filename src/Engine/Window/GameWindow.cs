@@ -113,7 +113,9 @@ public sealed class GameWindow : IDisposable
             if (frames < 2 && StartupTrace.IsOn)
                 StartupTrace.Mark($"{(frames == 0 ? "first" : "second")} frame presented: {LastInstanceCount} instances in {LastBatchCount} draws");
             devices.Sample();
-            WaitForNextFrame(host, clock, frameStart);
+            // After the last frame there is nothing to pace.
+            if (!last)
+                WaitForNextFrame(host, clock, frameStart);
             frames++;
         }
         host.Quit();
