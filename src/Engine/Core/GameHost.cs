@@ -115,6 +115,15 @@ public sealed partial class GameHost : IDisposable
     /// <summary>Number of live world objects.</summary>
     public int ObjectCount => Objects.Count;
 
+    /// <summary>First active object of this host's world with the tag, or null.</summary>
+    public SceneObject? FindWithTag(string tag) => Objects.FindWithTag(tag);
+
+    /// <summary>The first active component or object of type <typeparamref name="T"/> in this host's world, or null.</summary>
+    public T? FindObjectOfType<T>() where T : class => Objects.FindFirst<T>();
+
+    /// <summary>Every active component or object of type <typeparamref name="T"/> in this host's world.</summary>
+    public List<T> FindObjectsOfType<T>() where T : class => Objects.FindAll<T>();
+
     /// <summary>Set once <see cref="Quit"/> has run.</summary>
     public bool HasQuit { get; private set; }
 

@@ -115,14 +115,14 @@ public partial class Menu : MonoSingletonDontDestory<Menu>
     {
         UiCam?.Object.SetActive(level != 0);
         // Only level scenes have a start anchor; the launch scene lasts one frame and the tool scenes bring their own.
-        OnChangePlayer(LevelScenes.IsLevelScene(level));
+        OnChangePlayer(LevelScenes.IsLevelScene(Host, level));
         Score = 0;
         rewards.Reset();
         hud.DropBlockCountTexts();
         GameSoundManager.Instance?.PlayBgm(false, 0f);
-        if (LevelScenes.IsLevelScene(level))
+        if (LevelScenes.IsLevelScene(Host, level))
             Stock.StockUpRun();
-        playAtNextStep = playWhenLoaded && LevelScenes.IsLevelScene(level);
+        playAtNextStep = playWhenLoaded && LevelScenes.IsLevelScene(Host, level);
         playWhenLoaded = false;
     }
 

@@ -36,7 +36,7 @@ public sealed class GhostFileTests : IDisposable
         Assert.Equal(replay.Level, host.Prefs.GetInt(RunKeys.LevelId));
         using (host.Enter())
         {
-            Assert.Equal(replay.LevelFileHash, LevelIdentity.Of(LevelLibrary.DataOf(replay.Scene)));
+            Assert.Equal(replay.LevelFileHash, LevelIdentity.Of(LevelLibrary.DataOf(host, replay.Scene)));
             var runner = EngineObject.FindObjectsOfType<GhostRunner>().Single();
             Assert.Same(replay.Ghost.Samples.ToArray()[0].GetType(), runner.Run?.Ghost.Samples.ToArray()[0].GetType());
             Assert.Equal(replay.Result, runner.Run?.Result);

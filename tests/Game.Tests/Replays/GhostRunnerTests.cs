@@ -99,7 +99,7 @@ public sealed class GhostRunnerTests : IDisposable
         run.Host.Step(2);
         Assert.True(ghosts.Body!.Root.ActiveSelf);
 
-        GhostPrefs.ShowGhosts = false;
+        run.Host.Prefs.ShowGhosts = false;
         run.Host.Step();
         Assert.False(ghosts.Body!.Root.ActiveSelf);
     }

@@ -40,7 +40,7 @@ public sealed class GameOverCardTests
         Prefs.SetInt(RunKeys.LevelId, 2);
         game.Menu.GameOver.SetActive(false);
         game.Menu.LevelComplete!.SetActive(true);
-        Assert.Equal(1f, LevelBest.Of(2));
+        Assert.Equal(1f, LevelBest.Of(game.Host.Prefs, 2));
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class GhostToggleTests : IDisposable
         game.Press("GhostsBtn");
         Assert.Equal(1, Prefs.GetInt(GhostPrefs.GhostsOff));
         Assert.Same(Menu.ghostsOff, Menu.ghosts.Sprite);
-        Assert.False(GhostPrefs.ShowGhosts);
+        Assert.False(game.Host.Prefs.ShowGhosts);
 
         game.Press("GhostsBtn");
         Assert.Equal(0, Prefs.GetInt(GhostPrefs.GhostsOff));

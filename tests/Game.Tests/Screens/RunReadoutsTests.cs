@@ -54,7 +54,7 @@ public sealed class RunReadoutsTests : IDisposable
     public void TheOutlookFindsEachStretchOfWaterAlongTheCourse()
     {
         using var run = Loaded();
-        var outlook = CourseOutlook.Read()!;
+        var outlook = CourseOutlook.Read(run.Host)!;
         // Distances run from the start, 2 units before z = 0.
         Assert.Collection(outlook.Gaps,
             g => { Assert.Equal(12f, g.Start, 0.3f); Assert.Equal(15f, g.End, 0.3f); },
@@ -80,7 +80,7 @@ public sealed class RunReadoutsTests : IDisposable
     public void TheShortfallCountsTheGapInSightWithThePilesAndCratesOnTheWay(float z, int blocks, int shortBy, float sight = 18f)
     {
         using var run = Loaded();
-        var outlook = CourseOutlook.Read()!;
+        var outlook = CourseOutlook.Read(run.Host)!;
 
         Assert.Equal(shortBy, outlook.Shortfall(new Vector3(0f, 0f, z), blocks, capacity: 20, sight));
     }
@@ -89,7 +89,7 @@ public sealed class RunReadoutsTests : IDisposable
     public void APileGivesNoMoreThanTheBackpackHolds()
     {
         using var run = Loaded();
-        var outlook = CourseOutlook.Read()!;
+        var outlook = CourseOutlook.Read(run.Host)!;
 
         // 3 and the pile's 5 would be 8, but a backpack of 6 holds 6; the crate leaves 2 of the 6 needed.
         Assert.Equal(4, outlook.Shortfall(new Vector3(0f, 0f, 15f), 3, capacity: 6, 30f));

@@ -37,32 +37,31 @@ public static class LevelLibrary
             var level = levels[i - 1];
             host.Scenes.Register(i, $"Level{i:00}", _ => build(level));
         }
-        using var scope = host.Enter();
-        LevelScenes.UseCount(levels.Count);
-        registered.Value = levels;
+        LevelScenes.UseCount(host, levels.Count);
+        registered.Set(host, levels);
     }
 
-    /// <summary>The levels registered on the current host, or null when none were.</summary>
-    public static IReadOnlyList<LevelData>? Registered => GameHost.HasCurrent ? registered.Value : null;
+    /// <summary>The levels registered on <paramref name="host"/>, or null when none were.</summary>
+    public static IReadOnlyList<LevelData>? RegisteredOn(GameHost host) => registered.Get(host);
 
     /// <summary>
-    /// The level scene <paramref name="scene"/> of the current host is built from: a pack's level when a pack was
-    /// registered, else the shipped one.
+    /// The level scene <paramref name="scene"/> of <paramref name="host"/> is built from: a pack's level when a pack
+    /// was registered, else the shipped one.
     /// </summary>
     /// <exception cref="LevelFileException">The shipped file cannot be read or breaks the format.</exception>
-    public static LevelData DataOf(int scene)
+    public static LevelData DataOf(GameHost host, int scene)
     {
-        var levels = GameHost.HasCurrent ? registered.Value : null;
+        var levels = registered.Get(host);
         return levels is not null && scene >= 1 && scene <= levels.Count ? levels[scene - 1] : LevelParser.Load(PathOf(scene));
     }
 
     /// <summary>
-    /// The file level scene <paramref name="scene"/> of the current host was built from: a pack's file when a pack was
-    /// registered, else the shipped one.
+    /// The file level scene <paramref name="scene"/> of <paramref name="host"/> was built from: a pack's file when a
+    /// pack was registered, else the shipped one.
     /// </summary>
-    public static string FileOf(int scene)
+    public static string FileOf(GameHost host, int scene)
     {
-        var levels = GameHost.HasCurrent ? registered.Value : null;
+        var levels = registered.Get(host);
         return levels is not null && scene >= 1 && scene <= levels.Count ? levels[scene - 1].File : PathOf(scene);
     }
 }

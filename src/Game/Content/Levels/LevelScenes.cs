@@ -16,22 +16,22 @@ public static class LevelScenes
 
     private static readonly HostLocal<int> active = new(() => Count);
 
-    /// <summary>The number of level scenes the current host plays: 20, or the size of the pack it was given.</summary>
-    public static int ActiveCount => GameHost.HasCurrent ? active.Value : Count;
+    /// <summary>The number of level scenes <paramref name="host"/> plays: 20, or the size of the pack it was given.</summary>
+    public static int ActiveCount(GameHost host) => active.Get(host);
 
-    /// <summary>Sets the number of level scenes the current host plays, when a pack replaces the shipped levels.</summary>
-    public static void UseCount(int count)
+    /// <summary>Sets the number of level scenes <paramref name="host"/> plays, when a pack replaces the shipped levels.</summary>
+    public static void UseCount(GameHost host, int count)
     {
         if (count is < 1 or > MaxCount)
             throw new ArgumentOutOfRangeException(nameof(count), count, $"a level set holds 1 to {MaxCount} scenes");
-        active.Value = count;
+        active.Set(host, count);
     }
 
-    /// <summary>True when <paramref name="buildIndex"/> is one of the level scenes the current host plays.</summary>
-    public static bool IsLevelScene(int buildIndex) => buildIndex >= 1 && buildIndex <= ActiveCount;
+    /// <summary>True when <paramref name="buildIndex"/> is one of the level scenes <paramref name="host"/> plays.</summary>
+    public static bool IsLevelScene(GameHost host, int buildIndex) => buildIndex >= 1 && buildIndex <= ActiveCount(host);
 
-    /// <summary>The build index for level <paramref name="level"/> over the level scenes the current host plays.</summary>
-    public static int SceneForLevel(int level) => SceneForLevel(level, ActiveCount);
+    /// <summary>The build index for level <paramref name="level"/> over the level scenes <paramref name="host"/> plays.</summary>
+    public static int SceneForLevel(GameHost host, int level) => SceneForLevel(level, ActiveCount(host));
 
     /// <summary>
     /// The build index for level <paramref name="level"/> over <paramref name="count"/> scenes: level mod count, with a

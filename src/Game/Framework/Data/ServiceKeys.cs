@@ -1,4 +1,3 @@
-using Stackway.Engine;
 using System.Text.Json;
 
 namespace Plinth;
@@ -12,12 +11,15 @@ internal static class ServiceKeys
     /// <summary>The settings file, embedded in the game's assembly.</summary>
     public const string FileName = "service_keys.json";
 
-    private static readonly Lazy<string> attributionDevKey = new(() => Read("attributionDevKey"));
+    private static readonly Lazy<(string Key, string? Problem)> attributionDevKey = new(() => Read("attributionDevKey"));
 
     /// <summary>The install-attribution SDK's developer key; empty when the file lacks it.</summary>
-    public static string AttributionDevKey => attributionDevKey.Value;
+    public static string AttributionDevKey => attributionDevKey.Value.Key;
 
-    private static string Read(string name)
+    /// <summary>Why <see cref="AttributionDevKey"/> is empty, for whoever starts the SDK to log; null when the file gave it.</summary>
+    public static string? AttributionDevKeyProblem => attributionDevKey.Value.Problem;
+
+    private static (string, string?) Read(string name)
     {
         using var stream = typeof(ServiceKeys).Assembly.GetManifestResourceStream("Plinth." + FileName);
         if (stream is null)
@@ -27,7 +29,7 @@ internal static class ServiceKeys
             using var document = JsonDocument.Parse(stream);
             if (document.RootElement.ValueKind == JsonValueKind.Object
                 && document.RootElement.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.String)
-                return value.GetString()!;
+                return (value.GetString()!, null);
             return Fail($"has no text \"{name}\"");
         }
         catch (JsonException e)
@@ -37,10 +39,5 @@ internal static class ServiceKeys
         }
     }
 
-    private static string Fail(string problem)
-    {
-        if (GameHost.HasCurrent)
-            Log.Error($"{FileName} {problem}; the key is left empty.");
-        return "";
-    }
+    private static (string, string?) Fail(string problem) => ("", $"{FileName} {problem}; the key is left empty.");
 }

@@ -1,3 +1,4 @@
+using Stackway.Engine;
 using Stackway.Game.Content.Levels;
 using System.Collections.Concurrent;
 using System.Security.Cryptography;
@@ -9,8 +10,8 @@ public static class LevelFileHash
 {
     private static readonly ConcurrentDictionary<string, byte[]> hashes = new();
 
-    /// <summary>The hash of the file level scene <paramref name="scene"/> of the current host was built from (a pack's, when one plays).</summary>
+    /// <summary>The hash of the file level scene <paramref name="scene"/> of <paramref name="host"/> was built from (a pack's, when one plays).</summary>
     /// <exception cref="IOException">The file cannot be read.</exception>
-    public static byte[] Of(int scene) =>
-        hashes.GetOrAdd(LevelLibrary.FileOf(scene), static path => SHA256.HashData(File.ReadAllBytes(path)));
+    public static byte[] Of(GameHost host, int scene) =>
+        hashes.GetOrAdd(LevelLibrary.FileOf(host, scene), static path => SHA256.HashData(File.ReadAllBytes(path)));
 }

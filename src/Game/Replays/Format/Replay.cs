@@ -45,6 +45,6 @@ public sealed record Replay
     /// <summary>The character's place, stack and pose every few steps, for the ghost.</summary>
     public required GhostTrack Ghost { get; init; }
 
-    /// <summary>The level scene the run plays.</summary>
-    public int Scene => SceneCount > 0 ? Content.Levels.LevelScenes.SceneForLevel(Level, SceneCount) : Content.Levels.LevelScenes.SceneForLevel(Level);
+    /// <summary>The level scene the run plays; a format-1 file that does not say was recorded over the shipped scenes.</summary>
+    public int Scene => Content.Levels.LevelScenes.SceneForLevel(Level, SceneCount > 0 ? SceneCount : Content.Levels.LevelScenes.Count);
 }

@@ -8,10 +8,13 @@ public static class GhostPrefs
     /// <summary>The key; it lasts like the other settings.</summary>
     public const string GhostsOff = "GhostsOff";
 
-    /// <summary>Whether the ghost of a level's best run is shown.</summary>
-    public static bool ShowGhosts
+    extension(PreferenceStore prefs)
     {
-        get => Prefs.GetInt(GhostsOff) != 1;
-        set => Prefs.SetInt(GhostsOff, value ? 0 : 1);
+        /// <summary>Whether the ghost of a level's best run is shown.</summary>
+        public bool ShowGhosts
+        {
+            get => prefs.GetInt(GhostsOff) != 1;
+            set => prefs.SetInt(GhostsOff, value ? 0 : 1);
+        }
     }
 }

@@ -58,7 +58,7 @@ public sealed class GhostRunner : Component
         started = false;
         previousIsStart = -1;
         steps = 0;
-        run = LevelScenes.IsLevelScene(buildIndex) ? runOf?.Invoke(buildIndex) : null;
+        run = LevelScenes.IsLevelScene(Host, buildIndex) ? runOf?.Invoke(buildIndex) : null;
     }
 
     protected override void OnPhysicsStep()
@@ -77,7 +77,7 @@ public sealed class GhostRunner : Component
     {
         if (run is null)
             return;
-        if (!GhostPrefs.ShowGhosts)
+        if (!Prefs.ShowGhosts)
         {
             Body?.Root.SetActive(false);
             return;

@@ -1,3 +1,4 @@
+using Stackway.Engine;
 using Stackway.Game.Content.Characters;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Replays.Format;
@@ -31,16 +32,16 @@ public static class ReplayCheck
     }
 
     /// <summary>
-    /// What keeps <paramref name="replay"/> from being drawn on the current host's scene of its level, or null: a ghost
+    /// What keeps <paramref name="replay"/> from being drawn on <paramref name="host"/>'s scene of its level, or null: a ghost
     /// only follows its track, so it needs the same level (read as data) but not the same simulation.
     /// </summary>
-    public static string? CourseProblem(Replay replay)
+    public static string? CourseProblem(GameHost host, Replay replay)
     {
         byte[] here;
         try
         {
             // A format-1 file names the level file's bytes; later ones the level itself.
-            here = replay.Simulation == 0 ? LevelFileHash.Of(replay.Scene) : LevelIdentity.Of(LevelLibrary.DataOf(replay.Scene));
+            here = replay.Simulation == 0 ? LevelFileHash.Of(host, replay.Scene) : LevelIdentity.Of(LevelLibrary.DataOf(host, replay.Scene));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or LevelFileException)
         {

@@ -46,8 +46,8 @@ public sealed class BestRuns
     /// <summary>The file of level scene <paramref name="scene"/>.</summary>
     public string PathOf(int scene)
     {
-        if (!LevelScenes.IsLevelScene(scene))
-            throw new ArgumentOutOfRangeException(nameof(scene), scene, $"level scenes are 1 to {LevelScenes.ActiveCount}");
+        if (!LevelScenes.IsLevelScene(host, scene))
+            throw new ArgumentOutOfRangeException(nameof(scene), scene, $"level scenes are 1 to {LevelScenes.ActiveCount(host)}");
         return Path.Combine(Folder, $"level{scene:00}{ReplayFile.Extension}");
     }
 
@@ -117,7 +117,7 @@ public sealed class BestRuns
             proofs[scene] = Task.FromResult<string?>($"it cannot be played again here: {problem}");
             return;
         }
-        var levels = Content.Levels.LevelLibrary.Registered ?? Content.Levels.LevelLibrary.LoadAll();
+        var levels = Content.Levels.LevelLibrary.RegisteredOn(host) ?? Content.Levels.LevelLibrary.LoadAll();
         proofs[scene] = RunVerification.Start(replay, levels);
     }
 
@@ -159,7 +159,7 @@ public sealed class BestRuns
             var replay = ReplayFile.Read(path);
             if (replay.Scene != scene)
                 return Ignore(path, $"it holds a run of scene {replay.Scene}");
-            if (ReplayCheck.CourseProblem(replay) is { } problem)
+            if (ReplayCheck.CourseProblem(host, replay) is { } problem)
                 return Ignore(path, problem);
             Prove(scene, replay);
             return replay;

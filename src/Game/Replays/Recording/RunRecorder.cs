@@ -114,7 +114,7 @@ public sealed class RunRecorder : IEngineSystem, ITouchStepSource
     {
         var player = SceneObject.FindWithTag(CharacterTemplates.PlayerTag);
         int scene = host.Scenes.ActiveIndex;
-        if (player is null || !LevelScenes.IsLevelScene(scene))
+        if (player is null || !LevelScenes.IsLevelScene(host, scene))
             return;
         character = player;
         controller = player.GetComponent<PlayerController>();
@@ -127,7 +127,7 @@ public sealed class RunRecorder : IEngineSystem, ITouchStepSource
         level = host.Prefs.GetInt(RunKeys.LevelId);
         try
         {
-            levelData = LevelLibrary.DataOf(scene);
+            levelData = LevelLibrary.DataOf(host, scene);
         }
         catch (LevelFileException e)
         {
@@ -135,7 +135,7 @@ public sealed class RunRecorder : IEngineSystem, ITouchStepSource
             return;
         }
         levelHash = LevelIdentity.Of(levelData);
-        sceneCount = LevelScenes.ActiveCount;
+        sceneCount = LevelScenes.ActiveCount(host);
         seed = host.Random.Seed;
         lobbySteps = stepsSinceLoad;
         runSteps = 0;

@@ -34,17 +34,18 @@ public sealed class CourseOutlook
     /// <summary>The stretches of water or void along the route, as distances from its start.</summary>
     public IReadOnlyList<(float Start, float End)> Gaps => gaps;
 
-    /// <summary>Reads the course of the current scene; null when it has no route.</summary>
-    public static CourseOutlook? Read()
+    /// <summary>Reads the course of <paramref name="host"/>'s scene; null when it has no route.</summary>
+    public static CourseOutlook? Read(GameHost host)
     {
-        var route = EngineObject.FindObjectOfType<CourseRoute>();
+        var route = host.FindObjectOfType<CourseRoute>();
+        var physics = host.GetSystem<PhysicsWorld>();
         if (route is null || route.Points.Count < 2)
             return null;
         var gaps = new List<(float, float)>();
         float? open = null;
         for (float at = 0f; at <= route.Length; at += Step)
         {
-            bool gap = IsGap(route.PointAt(at));
+            bool gap = IsGap(physics, route.PointAt(at));
             if (gap && open is null)
                 open = at;
             else if (!gap && open is { } start)
@@ -53,8 +54,8 @@ public sealed class CourseOutlook
                 open = null;
             }
         }
-        var piles = EngineObject.FindObjectsOfType<AddPlatforms>().Select(p => (route.Along(p.Node.Position), p)).OrderBy(p => p.Item1).ToArray();
-        var crates = EngineObject.FindObjectsOfType<DeadPlatform>().Where(d => !d.IsWater).Select(d => route.Along(d.Node.Position)).Order().ToArray();
+        var piles = host.FindObjectsOfType<AddPlatforms>().Select(p => (route.Along(p.Node.Position), p)).OrderBy(p => p.Item1).ToArray();
+        var crates = host.FindObjectsOfType<DeadPlatform>().Where(d => !d.IsWater).Select(d => route.Along(d.Node.Position)).Order().ToArray();
         return new CourseOutlook(route, gaps.ToArray(), piles, crates);
     }
 
@@ -105,7 +106,7 @@ public sealed class CourseOutlook
         }
     }
 
-    private static bool IsGap(Vector3 point)
+    private static bool IsGap(PhysicsWorld physics, Vector3 point)
     {
         int mask = ~(1 << GameLayers.IndexOf(GameLayers.Player));
         var origin = point with { Y = ProbeHeight };
@@ -113,7 +114,7 @@ public sealed class CourseOutlook
         // A bridge already laid is not course: look under it.
         for (int tiles = 0; tiles < 4; tiles++)
         {
-            if (!Physics.Raycast(origin, -Vector3.UnitY, out var hit, reach, mask, includeTriggers: false))
+            if (!physics.Raycast(origin, -Vector3.UnitY, out var hit, reach, mask, includeTriggers: false))
                 return true;
             if (hit.Collider.GetComponent<Platform>() is null)
                 return hit.Collider.Object.Layer == GameLayers.IndexOf(GameLayers.Badak) || hit.Collider.GetComponent<DeadPlatform>() is { IsWater: true };

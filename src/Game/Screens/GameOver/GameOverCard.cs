@@ -25,7 +25,7 @@ public sealed class GameOverCard : Component
     {
         string cause = RunLoss.CauseOf(Prefs.GetInt(RunKeys.Deads), Prefs.GetInt(RunKeys.PlatformsNumber));
         float share = RunProgress?.Shown ?? 0f;
-        float best = LevelBest.Record(Prefs.GetInt(RunKeys.LevelId), share);
+        float best = LevelBest.Record(Prefs, Prefs.GetInt(RunKeys.LevelId), share);
         if (TxtCause is not null)
             TxtCause.Text = cause;
         if (ImgProgress is not null)

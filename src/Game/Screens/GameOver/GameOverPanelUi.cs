@@ -49,7 +49,7 @@ internal static class GameOverPanelUi
         account.RunProgress = menu.InGame?.GetComponentInChildren<RunProgressBar>(true);
 
         var reveal = panel.AddComponent<PanelReveal>();
-        reveal.HoldFor = LossMoment.Hold;
+        reveal.HoldFor = () => LossMoment.Hold(reveal.Host);
         reveal.Faded.Add(backdrop.Node);
         reveal.Popped.Add(card.Node);
         reveal.Popped.Add(next.Node);

@@ -53,7 +53,7 @@ internal sealed class GameOverScreen(Menu menu, LevelProgress progress)
     {
         menu.GameOver?.SetActive(false);
         menu.StartMenu?.SetActive(true);
-        Scenes.Load(LevelScenes.SceneForLevel(progress.LevelId));
+        Scenes.Load(LevelScenes.SceneForLevel(menu.Host, progress.LevelId));
         Prefs.SetInt(RunKeys.Dead, 0);
     }
 }

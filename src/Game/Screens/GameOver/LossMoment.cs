@@ -15,11 +15,11 @@ public static class LossMoment
     /// <summary>Seconds the fall, splash and sink play before the card comes in.</summary>
     public const float FallHoldSeconds = 1.2f;
 
-    /// <summary>The wait for the loss being taken over now.</summary>
-    public static float Hold()
+    /// <summary>The wait for the loss being taken over now on <paramref name="host"/>.</summary>
+    public static float Hold(GameHost host)
     {
-        bool fell = Prefs.GetInt(RunKeys.Deads) >= DeadPlatform.WaterDeads
-            || SceneObject.FindWithTag(CharacterTemplates.PlayerTag)?.GetComponent<FailFx>() is { HasSplashed: true };
+        bool fell = host.Prefs.GetInt(RunKeys.Deads) >= DeadPlatform.WaterDeads
+            || host.FindWithTag(CharacterTemplates.PlayerTag)?.GetComponent<FailFx>() is { HasSplashed: true };
         return fell ? FallHoldSeconds : 0f;
     }
 }

@@ -36,7 +36,7 @@ public sealed class ShortBridgeWarning : Component
         if (route is null || !EngineObject.IsAlive(route))
         {
             route = EngineObject.FindObjectOfType<CourseRoute>();
-            outlook = route is null ? null : CourseOutlook.Read();
+            outlook = route is null ? null : CourseOutlook.Read(Host);
             character = null;
         }
         if (character is null || !EngineObject.IsAlive(character))

@@ -52,6 +52,6 @@ internal sealed class LevelCompleteScreen(Menu menu, LevelProgress progress, Rew
         sound?.PlaySound(SoundType.Click, 0f);
         sound?.StopSound(SoundType.CoinLoop);
         rewards.DropGoldFx();
-        Scenes.Load(LevelScenes.SceneForLevel(progress.LevelId));
+        Scenes.Load(LevelScenes.SceneForLevel(menu.Host, progress.LevelId));
     }
 }

@@ -10,8 +10,8 @@ public static class PackName
 
     private static readonly HostLocal<string?> name = new();
 
-    /// <summary>The pack's name on the current host, or null.</summary>
-    public static string? Current => GameHost.HasCurrent ? name.Get(GameHost.Current) : null;
+    /// <summary>The name of the pack <paramref name="host"/> plays, or null.</summary>
+    public static string? On(GameHost host) => name.Get(host);
 
     /// <summary>Names the pack in folder <paramref name="folder"/> on <paramref name="host"/>: the folder's own name.</summary>
     public static void Set(GameHost host, string folder) => name.Set(host, Of(folder));

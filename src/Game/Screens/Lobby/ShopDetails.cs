@@ -32,7 +32,7 @@ internal sealed class ShopDetails(Menu menu)
             menu.TxtStartLevel.Text = string.Format("Level {0}", GameUtility.GetCommaThreeDigits(Prefs.GetInt(RunKeys.LevelId)));
         if (menu.TxtPackName is not null)
         {
-            string? pack = PackName.Current;
+            string? pack = PackName.On(menu.Host);
             menu.TxtPackName.Object.SetActive(pack is not null);
             if (pack is not null)
                 menu.TxtPackName.Text = "Pack: " + pack;

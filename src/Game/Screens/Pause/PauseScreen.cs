@@ -44,7 +44,7 @@ internal sealed class PauseScreen(Menu menu)
         Prefs.SetInt(RunKeys.LevelComplete, 0);
         Prefs.SetInt(RunKeys.Dead, 0);
         menu.PlayWhenLoaded();
-        Scenes.Load(LevelScenes.SceneForLevel(levelId));
+        Scenes.Load(LevelScenes.SceneForLevel(menu.Host, levelId));
     }
 
     /// <summary>Saves and closes the game (the pause panel's Quit game and the lobby question's yes).</summary>

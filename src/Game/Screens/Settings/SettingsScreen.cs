@@ -77,7 +77,7 @@ internal sealed class SettingsScreen(Menu menu)
     public void ToggleGhosts()
     {
         GameSoundManager.Instance?.PlaySound(SoundType.Click, 0f);
-        GhostPrefs.ShowGhosts = !GhostPrefs.ShowGhosts;
+        Prefs.ShowGhosts = !Prefs.ShowGhosts;
         ShowGhostsIcon();
     }
 
@@ -96,7 +96,7 @@ internal sealed class SettingsScreen(Menu menu)
 
     private void ShowVibrationIcon() => SetSprite(menu.vibration, Prefs.GetInt(RunKeys.Vibration) == 1 ? menu.vibrationOn : menu.vibrationOff);
 
-    private void ShowGhostsIcon() => SetSprite(menu.ghosts, GhostPrefs.ShowGhosts ? menu.ghostsOn : menu.ghostsOff);
+    private void ShowGhostsIcon() => SetSprite(menu.ghosts, Prefs.ShowGhosts ? menu.ghostsOn : menu.ghostsOff);
 
     private static void SetSprite(Image? image, Sprite? sprite)
     {

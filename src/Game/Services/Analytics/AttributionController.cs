@@ -17,6 +17,8 @@ public sealed class AttributionController : Component, AnalyticsInterface, IConv
     {
         Sdk.IsDebug = IsDebug;
         var shared = gameSetting.SharedInfo;
+        if (string.IsNullOrEmpty(shared?.attributionDevKey) && ServiceKeys.AttributionDevKeyProblem is { } problem)
+            Log.Error(problem);
         Sdk.Init(shared?.attributionDevKey ?? "", shared?.itunesAppID ?? "", GetConversionData ? this : null);
         Sdk.Start();
     }

@@ -18,7 +18,7 @@ public class DontOnDestroy : Component
     {
         levelId = Prefs.GetInt(RunKeys.LevelId);
         EngineObject.DontDestroyOnLoad(Object);
-        Scenes.Load(LevelScenes.SceneForLevel(levelId));
+        Scenes.Load(LevelScenes.SceneForLevel(Host, levelId));
     }
 
     protected override void OnSceneLoaded(int buildIndex) => SceneLook.Apply(Menu.IsValid() ? Menu.Instance!.MatSky : null);

@@ -52,7 +52,7 @@ public sealed class LevelAutoplay : Component
     protected override void OnSceneLoaded(int buildIndex)
     {
         Release();
-        inLevel = LevelScenes.IsLevelScene(buildIndex);
+        inLevel = LevelScenes.IsLevelScene(Host, buildIndex);
         sinceLoad = 0f;
         sinceEnd = 0f;
         claimed = false;
@@ -188,7 +188,7 @@ public sealed class LevelAutoplay : Component
         }
         Prefs.SetInt(RunKeys.Dead, 0);
         Prefs.SetInt(RunKeys.Deads, 0);
-        Scenes.Load(LevelScenes.SceneForLevel(level));
+        Scenes.Load(LevelScenes.SceneForLevel(Host, level));
     }
 
     private void Hold(bool hold)

@@ -60,7 +60,7 @@ public sealed class HumanPlayer : Component
     protected override void OnSceneLoaded(int buildIndex)
     {
         Touch(false);
-        inLevel = LevelScenes.IsLevelScene(buildIndex);
+        inLevel = LevelScenes.IsLevelScene(Host, buildIndex);
         sinceLoad = 0f;
         watch.Reset();
     }

@@ -13,13 +13,21 @@ public sealed class LevelScenesTests
     [InlineData(40, 20)]
     [InlineData(999, 19)]
     [InlineData(int.MaxValue, 7)]
-    public void LevelsCycleThroughTheTwentyScenes(int level, int scene) => Assert.Equal(scene, LevelScenes.SceneForLevel(level));
+    public void LevelsCycleThroughTheTwentyScenes(int level, int scene)
+    {
+        using var host = GameTestHost.Create();
+        Assert.Equal(scene, LevelScenes.SceneForLevel(host, level));
+    }
 
     [Theory]
     [InlineData(0, 20)]
     [InlineData(-3, 17)]
     [InlineData(int.MinValue, 12)]
-    public void ADamagedLevelNumberStillNamesALevelScene(int level, int scene) => Assert.Equal(scene, LevelScenes.SceneForLevel(level));
+    public void ADamagedLevelNumberStillNamesALevelScene(int level, int scene)
+    {
+        using var host = GameTestHost.Create();
+        Assert.Equal(scene, LevelScenes.SceneForLevel(host, level));
+    }
 
     [Theory]
     [InlineData(30, 1, 1)]
@@ -40,16 +48,16 @@ public sealed class LevelScenesTests
     {
         using (var packHost = GameTestHost.Create())
         {
-            LevelScenes.UseCount(30);
+            LevelScenes.UseCount(packHost, 30);
 
-            Assert.Equal(1, LevelScenes.SceneForLevel(31));
-            Assert.Equal(21, LevelScenes.SceneForLevel(21));
-            Assert.True(LevelScenes.IsLevelScene(30));
-            Assert.False(LevelScenes.IsLevelScene(31));
+            Assert.Equal(1, LevelScenes.SceneForLevel(packHost, 31));
+            Assert.Equal(21, LevelScenes.SceneForLevel(packHost, 21));
+            Assert.True(LevelScenes.IsLevelScene(packHost, 30));
+            Assert.False(LevelScenes.IsLevelScene(packHost, 31));
 
             using var plainHost = GameTestHost.Create();
-            Assert.Equal(1, LevelScenes.SceneForLevel(21));
-            Assert.False(LevelScenes.IsLevelScene(21));
+            Assert.Equal(1, LevelScenes.SceneForLevel(plainHost, 21));
+            Assert.False(LevelScenes.IsLevelScene(plainHost, 21));
         }
     }
 
@@ -60,6 +68,6 @@ public sealed class LevelScenesTests
     {
         using var host = GameTestHost.Create();
 
-        Assert.Throws<ArgumentOutOfRangeException>(() => LevelScenes.UseCount(count));
+        Assert.Throws<ArgumentOutOfRangeException>(() => LevelScenes.UseCount(host, count));
     }
 }

@@ -27,7 +27,7 @@ public sealed class LevelShaderDisplayTests(LobbyWindow lobby) : IDisposable
             host.Step(1);
             if (frame % 4 == 0 || afterLoad is null)
                 Draw(host, renderer);
-            if (afterLoad is null && LevelScenes.IsLevelScene(host.Scenes.ActiveIndex))
+            if (afterLoad is null && LevelScenes.IsLevelScene(host, host.Scenes.ActiveIndex))
                 afterLoad = renderer.CompiledVariants;
         }
         Assert.True(run.Bot.LastResult is { Finished: true }, $"the run ended {run.Bot.LastResult}");
