@@ -25,8 +25,8 @@ public sealed class WindowManagerDesktop : IDisposable
     /// <summary>The first of Xvfb, openbox, wmctrl and xdotool that is not installed, or null when all are.</summary>
     public static string? MissingTool() => Tools.FirstOrDefault(tool => FindOnPath(tool) is null);
 
-    /// <summary>Starts a display on a free number and the window manager on it.</summary>
-    public static WindowManagerDesktop Start()
+    /// <summary>Starts a display of <paramref name="screen"/> ("1024x768" unless given) on a free number and the window manager on it.</summary>
+    public static WindowManagerDesktop Start(string screen = "1024x768")
     {
         for (int attempt = 0; ; attempt++)
         {
@@ -35,7 +35,7 @@ public sealed class WindowManagerDesktop : IDisposable
             int number = Random.Shared.Next(200, 900);
             if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
                 continue;
-            var server = Launch("Xvfb", [$":{number}", "-screen", "0", "1024x768x24", "-nolisten", "tcp"], display: null);
+            var server = Launch("Xvfb", [$":{number}", "-screen", "0", $"{screen}x24", "-nolisten", "tcp"], display: null);
             if (WaitUntil(() => File.Exists($"/tmp/.X11-unix/X{number}") || server.HasExited, TimeSpan.FromSeconds(10)) && !server.HasExited)
             {
                 string display = $":{number}";

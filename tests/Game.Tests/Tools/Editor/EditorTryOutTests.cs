@@ -134,12 +134,13 @@ public sealed class EditorTryOutTests : IDisposable
         IReadOnlyList<string>? options = null;
         string? played = null;
         bool freshSave = false;
+        Process? game = null;
         using var session = Open(file, launch: args =>
         {
             options = args;
             played = File.ReadAllText(Path.Combine(args[1], LevelPack.FileName(1)));
             freshSave = !Directory.EnumerateFileSystemEntries(args[5]).Any();
-            return Game([.. args, "--headless", "--autoplay", "--seconds", "15"], output);
+            return game = Game([.. args, "--headless", "--autoplay", "--seconds", "15"], output);
         });
         session.Level.Move(0, new Vector3(0f, 0f, 2.5f));
         var edited = session.Level.Level;
@@ -153,6 +154,8 @@ public sealed class EditorTryOutTests : IDisposable
         Assert.Equal(LevelWriter.Write(edited), played);
         Assert.True(freshSave, "the game was started on a save that was not empty");
         Assert.True(WaitUntil(() => !session.Playing!.Running, TimeSpan.FromSeconds(90)), string.Join('\n', output));
+        // Its last lines are read once the process has ended.
+        game!.WaitForExit();
         Key(session, ToolKeys.None);
 
         Assert.Null(session.Playing);
