@@ -1,4 +1,5 @@
 using Stackway.Engine;
+using System.Runtime.ExceptionServices;
 
 namespace Stackway.Game.Content.Levels;
 
@@ -14,15 +15,35 @@ public static class LevelLibrary
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "levels");
 
     /// <summary>The path of the file of level scene <paramref name="scene"/> (1 to 20).</summary>
-    public static string PathOf(int scene) => Path.Combine(Folder, $"level{scene:00}.json");
+    public static string PathOf(int scene) => Path.Combine(Folder, FileName(scene));
 
-    /// <summary>Reads and checks every level file.</summary>
+    private static string FileName(int scene) => $"level{scene:00}.json";
+
+    /// <summary>
+    /// Reads and checks every level file, side by side (they are a good part of a start's work); when several are
+    /// broken, the error is the lowest-numbered one's, as a read in order would give.
+    /// </summary>
     /// <exception cref="LevelFileException">A file is missing or breaks the format.</exception>
-    public static IReadOnlyList<LevelData> LoadAll()
+    public static IReadOnlyList<LevelData> LoadAll() => LoadAll(Folder);
+
+    /// <summary>As <see cref="LoadAll()"/>, from the level files in <paramref name="folder"/>.</summary>
+    internal static IReadOnlyList<LevelData> LoadAll(string folder)
     {
         var levels = new LevelData[LevelScenes.Count];
-        for (int i = 1; i <= LevelScenes.Count; i++)
-            levels[i - 1] = LevelParser.Load(PathOf(i));
+        var failures = new ExceptionDispatchInfo?[levels.Length];
+        Parallel.For(0, levels.Length, i =>
+        {
+            try
+            {
+                levels[i] = LevelParser.Load(Path.Combine(folder, FileName(i + 1)));
+            }
+            catch (Exception e)
+            {
+                failures[i] = ExceptionDispatchInfo.Capture(e);
+            }
+        });
+        foreach (var failure in failures)
+            failure?.Throw();
         return levels;
     }
 

@@ -9,17 +9,31 @@ namespace Stackway.Game.Content.Sounds;
 public static class EffectSounds
 {
     private const int Rate = SoundSynth.SampleRate;
-    private static readonly Lazy<AudioClip> confetti = new(MakeConfetti);
+    private const float ConfettiSeconds = 1.2f;
+    private static readonly AudioClip confetti = AudioClip.Deferred((int)(Rate * ConfettiSeconds), Rate, MakeConfetti);
+    private static int confettiQueued;
 
     /// <summary>Falling noise with droplets.</summary>
     public static AudioClip Splash => SoundSynth.Splash();
 
-    /// <summary>A cannon's soft thump, then a crackle of paper pops and a bright sparkle over 1.2 s.</summary>
-    public static AudioClip Confetti => confetti.Value;
+    /// <summary>
+    /// A cannon's soft thump, then a crackle of paper pops and a bright sparkle over 1.2 s. Its samples are made on a
+    /// worker thread from the first time a finish asks for it, so building a level never waits for them; the finish
+    /// plays seconds later.
+    /// </summary>
+    public static AudioClip Confetti
+    {
+        get
+        {
+            if (Interlocked.Exchange(ref confettiQueued, 1) == 0)
+                ThreadPool.UnsafeQueueUserWorkItem(static clip => clip.Make(), confetti, preferLocal: false);
+            return confetti;
+        }
+    }
 
     private static AudioClip MakeConfetti()
     {
-        var samples = new float[(int)(Rate * 1.2f)];
+        var samples = new float[(int)(Rate * ConfettiSeconds)];
         // A seeded generator gives the same clip on every run.
         var random = new Random(97);
         // The cannon: a short low thump under a burst of noise.

@@ -28,6 +28,30 @@ public sealed class ShippedLevelsTests
         }
     }
 
+    [Theory]
+    [InlineData(new[] { 7 }, 7)]
+    [InlineData(new[] { 3, 7, 19 }, 3)]
+    [InlineData(new[] { 20, 11 }, 11)]
+    public void OfSeveralBrokenFilesTheLowestNumberedIsTheOneReported(int[] broken, int reported)
+    {
+        string folder = Directory.CreateTempSubdirectory("stackway-levels-").FullName;
+        try
+        {
+            for (int i = 1; i <= LevelScenes.Count; i++)
+                File.Copy(LevelLibrary.PathOf(i), Path.Combine(folder, $"level{i:00}.json"));
+            foreach (int level in broken)
+                File.WriteAllText(Path.Combine(folder, $"level{level:00}.json"), "{ \"title\": ");
+
+            var error = Assert.Throws<LevelFileException>(() => LevelLibrary.LoadAll(folder));
+
+            Assert.Equal(Path.Combine(folder, $"level{reported:00}.json"), error.File);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void LaterLevelsAddTurnsSpeedZonesObstaclesAndBars()
     {
