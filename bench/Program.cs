@@ -14,7 +14,8 @@ namespace Stackway.Bench;
 /// plays a level, its level-complete screen and a loss in the window and sets its frame times beside a bare replay of the same frames; <c>--allocation-probe</c> reports the bytes allocated per frame and per
 /// step over the steady stretch, by what happened in each frame; <c>--startup-probe [rounds]</c> runs the start-up
 /// benchmark's processes interleaved, round after round; <c>--memory-probe [levels]</c> reads the managed heap as one process
-/// plays level after level; <c>--generate-probe [rounds]</c> times the level generator at 10 and 40 levels and reports
+/// plays level after level; <c>--lobby-memory-probe [rounds]</c> reads the resident memory of the game's lobby window
+/// against a bare raylib window, for the ReadyToRun and the native build; <c>--generate-probe [rounds]</c> times the level generator at 10 and 40 levels and reports
 /// how varied its packs are; <c>--validate-probe [rounds]</c> times the level validation against the longest level alone and
 /// the bare physics floor; <c>--human-probe [attempts] [rounds]</c> reports the cores the human-like validation keeps busy.
 /// </summary>
@@ -26,6 +27,8 @@ public static class Program
             return 0;
         if (args is [BareStartups.WindowSwitch])
             return BareStartups.Window();
+        if (args is [BareStartups.LobbySwitch])
+            return BareStartups.Lobby();
         if (args is ["--physics-probe"])
             Console.WriteLine(PhysicsStepProbe.Measure().Summary);
         else if (args is ["--frame-probe"])
@@ -40,6 +43,8 @@ public static class Program
             MemoryProbe.Report(levels is [var n] && int.TryParse(n, out int count) && count > 0 ? count : 200);
         else if (args is [StartupProbe.Switch, .. var rest])
             StartupProbe.Report(rest is [var n] && int.TryParse(n, out int rounds) && rounds > 0 ? rounds : 15);
+        else if (args is [LobbyMemoryProbe.Switch, .. var reads])
+            LobbyMemoryProbe.Report(reads is [var n] && int.TryParse(n, out int rounds) && rounds > 0 ? rounds : 3);
         else if (args is [ValidateProbe.Switch, .. var times])
             ValidateProbe.Report(times is [var n] && int.TryParse(n, out int rounds) && rounds > 0 ? rounds : 5);
         else if (args is [HumanProbe.Switch, .. var human])

@@ -15,7 +15,7 @@ internal sealed class StartupProcesses : IDisposable
 
     public StartupProcesses()
     {
-        string repo = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(ThisFile())!, "../.."));
+        string repo = Repository;
         Built = Path.Combine(repo, "src/Game/bin/Release/net10.0/Stackway");
         Bench = Path.Combine(repo, "bench/bin/Release/net10.0/Bench");
         foreach (var exe in new[] { Built, Bench })
@@ -31,6 +31,12 @@ internal sealed class StartupProcesses : IDisposable
         Run("dotnet", $"publish \"{Path.Combine(repo, "bench/BareNative")}\" -c Release -r linux-x64 -p:Native=true -o \"{bare}\" -v q");
         BareNative = Path.Combine(bare, "BareNative");
     }
+
+    /// <summary>The repository's root folder.</summary>
+    public static string Repository { get; } = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(ThisFile())!, "../.."));
+
+    /// <summary>The temporary folder the builds and data folders are in, removed on disposal.</summary>
+    public string Root => root;
 
     /// <summary>The native build, compiled ahead of time.</summary>
     public string Native { get; }
@@ -48,7 +54,11 @@ internal sealed class StartupProcesses : IDisposable
     public string Bench { get; }
 
     /// <summary>The game's arguments for a start to its first level frame, headless or in the window.</summary>
-    public string GameArguments(bool headless) => $"{(headless ? "--headless " : "")}--frames 2 --data-dir \"{Path.Combine(root, Guid.NewGuid().ToString("N"))}\"";
+    public string GameArguments(bool headless) => GameArguments(headless, frames: 2);
+
+    /// <summary>The game's arguments for a run of <paramref name="frames"/> frames, or until it is closed when null.</summary>
+    public string GameArguments(bool headless, int? frames) =>
+        $"{(headless ? "--headless " : "")}{(frames is { } n ? $"--frames {n} " : "")}--data-dir \"{Path.Combine(root, Guid.NewGuid().ToString("N"))}\"";
 
     /// <summary>Runs <paramref name="file"/> to its exit; throws with what it wrote when it fails.</summary>
     public static void Run(string file, string arguments)

@@ -98,6 +98,12 @@ internal sealed unsafe class FontAtlas
             return null;
         Rectangle* recs;
         var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, Padding, 0);
+        // Each glyph's own bitmap is copied into the atlas; text is drawn from the atlas alone, so they can go.
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         return new FontAtlas(path, glyphs, recs, codepoints.Length, image);
     }
 

@@ -100,7 +100,7 @@ internal sealed class OutlinedTextCache : IDisposable
                 return null;
             if (opaque)
                 opaqueTexturesLeft--;
-            entry.Target = Raylib.LoadRenderTexture(key.Width, key.Height);
+            entry.Target = ColorTarget(key.Width, key.Height);
             Textures++;
             entry.Rendered = true;
             render = true;
@@ -120,9 +120,30 @@ internal sealed class OutlinedTextCache : IDisposable
             int w = Math.Max(width, scratch.Texture.Width), h = Math.Max(height, scratch.Texture.Height);
             if (scratch.Id != 0)
                 Raylib.UnloadRenderTexture(scratch);
-            scratch = Raylib.LoadRenderTexture(w, h);
+            scratch = ColorTarget(w, h);
         }
         return scratch;
+    }
+
+    /// <summary>
+    /// A render texture with a colour buffer only: text is drawn flat, and a depth buffer beside it would double the
+    /// memory each cached label holds.
+    /// </summary>
+    private static unsafe RenderTexture2D ColorTarget(int width, int height)
+    {
+        var target = new RenderTexture2D { Id = Rlgl.LoadFramebuffer() };
+        Rlgl.EnableFramebuffer(target.Id);
+        target.Texture = new Texture2D
+        {
+            Id = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1),
+            Width = width,
+            Height = height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        Rlgl.DisableFramebuffer();
+        return target;
     }
 
     private void Unload(Entry entry)

@@ -79,6 +79,9 @@ public sealed class GameWindow : IDisposable
     /// <summary>The 3D pass, for benchmarks that read back what it drew.</summary>
     internal SceneRenderer Scene => scene;
 
+    /// <summary>The frame after which the C allocator's free memory is handed back, a second into the first screen.</summary>
+    private const int TrimFrame = 60;
+
     /// <summary>
     /// Runs the main loop: input, a host frame, drawing, presenting, until the window closes, the host quits or a
     /// limit of <paramref name="run"/> is reached; then quits the host.
@@ -113,6 +116,9 @@ public sealed class GameWindow : IDisposable
             if (frames < 2 && StartupTrace.IsOn)
                 StartupTrace.Mark($"{(frames == 0 ? "first" : "second")} frame presented: {LastInstanceCount} instances in {LastBatchCount} draws");
             devices.Sample();
+            // By now the first screen has settled and start-up's scratch memory is free.
+            if (frames == TrimFrame)
+                NativeHeap.Trim();
             // After the last frame there is nothing to pace.
             if (!last)
                 WaitForNextFrame(host, clock, frameStart);
