@@ -20,7 +20,6 @@ public class SteadyLevelBenchmarks
 {
     private string dataRoot = null!;
     private StretchRecording recording = null!;
-    private Func<int, int, bool> layersIgnore = null!;
     private SteadyLevel? level;
     private BareStretchWorld? bare;
 
@@ -28,15 +27,8 @@ public class SteadyLevelBenchmarks
     public void Setup()
     {
         dataRoot = Path.Combine(Path.GetTempPath(), $"stackway-bench-{Guid.NewGuid():N}");
-        using var probe = new SteadyLevel(NewDataDirectory());
-        layersIgnore = BareStretchWorld.LayerRules(probe.Host.GetSystem<PhysicsWorld>());
-        recording = StretchRecording.Record(probe, SteadyLevel.Steps);
-        int added = 0;
-        foreach (var frame in recording.Changes)
-            foreach (var change in frame)
-                if (change is BodyAdded)
-                    added++;
-        Console.WriteLine($"// level {SteadyLevel.Level}: {recording.Start.Count} bodies at the stretch's start, {added} added over {SteadyLevel.Steps} steps");
+        recording = StretchRecording.Record(NewDataDirectory());
+        Console.WriteLine($"// level {SteadyLevel.Level}: {recording.BodyCount} bodies over {recording.LeadSteps} lead steps and the {recording.Steps} steps of the stretch");
     }
 
     [GlobalCleanup]
@@ -53,7 +45,7 @@ public class SteadyLevelBenchmarks
     public void CleanupEngine() => level?.Dispose();
 
     [IterationSetup(Target = nameof(BareJitterSteadyStretch))]
-    public void SetupBare() => bare = new BareStretchWorld(recording, layersIgnore);
+    public void SetupBare() => bare = new BareStretchWorld(recording);
 
     [IterationCleanup(Target = nameof(BareJitterSteadyStretch))]
     public void CleanupBare() => bare?.Dispose();

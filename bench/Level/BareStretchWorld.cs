@@ -8,10 +8,11 @@ using JBody = Jitter2.Dynamics.RigidBody;
 namespace Stackway.Bench;
 
 /// <summary>
-/// A recorded stretch replayed straight on Jitter2, with no engine: the same bodies with Jitter's own box shapes, the
-/// same world settings, the same pair rules (bodyless pairs and ignored layers never meet; trigger pairs are counted
-/// and get no response), the bodies the engine added, removed and switched in each frame, and the character driven
-/// along its recorded path.
+/// A recorded run replayed straight on Jitter2, with no engine: a world with the same settings, started empty, takes
+/// before each step the changes the engine made before that step (bodies, shapes and their pair data, every setting and
+/// motion, wake-ups, dropped contacts) and then steps. The pair rules are the engine's, on plain fields: bodyless pairs
+/// and ignored layers never meet, trigger pairs are counted and get no response, and a contact along axes neither body
+/// may move on is refused. The lead steps are replayed at construction, so <see cref="Step"/> runs the stretch only.
 /// </summary>
 internal sealed class BareStretchWorld : IDisposable
 {
@@ -20,180 +21,171 @@ internal sealed class BareStretchWorld : IDisposable
     private readonly World world = new() { SolveMode = SolveMode.Deterministic };
     private readonly StretchRecording recording;
     private readonly JBody?[] bodies;
+    private readonly BareBox[] shapes;
     private readonly BareFilter filter;
-    private readonly Dictionary<int, RigidBodyShape> shapes = new();
-    private readonly Dictionary<BodyRecipe, BareBodyInfo> infos = new(ReferenceEqualityComparer.Instance);
-    private JBody player = null!;
     private int step;
 
-    public BareStretchWorld(StretchRecording recording, Func<int, int, bool> layersIgnore)
+    public BareStretchWorld(StretchRecording recording)
     {
         this.recording = recording;
-        int count = recording.Start.Count;
-        foreach (var recipe in recording.Start)
-            MakeShapes(recipe);
-        foreach (var frame in recording.Changes)
-            foreach (var change in frame)
-            {
-                count = Math.Max(count, change.Body + 1);
-                if (change is BodyAdded { Recipe: var added })
-                    MakeShapes(added);
-                if (change is BodyReshaped { Recipe: var reshaped })
-                    MakeShapes(reshaped);
-            }
-        bodies = new JBody?[count];
-        filter = new BareFilter(world.NarrowPhaseFilter, layersIgnore);
+        bodies = new JBody?[recording.BodyCount];
+        shapes = new BareBox[recording.ShapeCount];
+        for (int i = 0; i < shapes.Length; i++)
+            shapes[i] = new BareBox();
+        filter = new BareFilter(world.NarrowPhaseFilter, recording.LayersIgnore);
         world.BroadPhaseFilter = filter;
         world.NarrowPhaseFilter = filter;
-        for (int i = 0; i < recording.Start.Count; i++)
-            bodies[i] = Make(recording.Start[i]);
-    }
-
-    /// <summary>The engine world's layer rules as a plain table, read once.</summary>
-    public static Func<int, int, bool> LayerRules(Stackway.Engine.PhysicsWorld physics)
-    {
-        var ignored = new bool[32, 32];
-        for (int a = 0; a < 32; a++)
-            for (int b = 0; b < 32; b++)
-                ignored[a, b] = physics.GetIgnoreLayerCollision(a, b);
-        return (a, b) => ignored[a, b];
+        while (step < recording.LeadSteps)
+            Advance();
     }
 
     /// <summary>Trigger pairs seen so far (they get no response, as in the engine).</summary>
     public int TriggerPairs => filter.TriggerPairs;
 
-    public bool Done => step >= recording.Steps;
+    public bool Done => step >= recording.Changes.Length;
 
     /// <summary>The Jitter world, to count its work between steps.</summary>
     public World World => world;
 
-    /// <summary>One frame of the stretch: the engine's changes of that frame, the character's move, one world step.</summary>
-    public void Step()
+    /// <summary>The bare world's work over the stretch of <paramref name="recording"/>, counted as the engine's is, at the end of each step.</summary>
+    public static PhysicsStepProbe.WorkCount WorkOf(StretchRecording recording)
+    {
+        using var bare = new BareStretchWorld(recording);
+        PhysicsStepProbe.WorkCount work = default;
+        while (!bare.Done)
+        {
+            bare.Step();
+            work += PhysicsStepProbe.WorkCount.Of(bare.World);
+        }
+        return work;
+    }
+
+    /// <summary>One step of the stretch: the engine's changes before it, then the world's step.</summary>
+    public void Step() => Advance();
+
+    private void Advance()
     {
         foreach (var change in recording.Changes[step])
-        {
-            switch (change)
-            {
-                case BodyAdded added:
-                    bodies[added.Body] = Make(added.Recipe);
-                    break;
-                case BodyReshaped reshaped when bodies[reshaped.Body] is { } body:
-                    Reshape(body, reshaped.Recipe);
-                    break;
-                case BodyRemoved removed when bodies[removed.Body] is { } gone:
-                    world.Remove(gone);
-                    bodies[removed.Body] = null;
-                    break;
-                case BodySwitched switched when bodies[switched.Body] is { } body:
-                    body.MotionType = switched.Motion;
-                    body.AffectedByGravity = switched.Gravity;
-                    body.AllowedMotion = switched.Axes;
-                    body.SetActivationState(true);
-                    break;
-            }
-        }
-        var from = recording.PlayerPath[step];
-        var to = recording.PlayerPath[step + 1];
-        player.Position = from;
-        player.Velocity = (to - from) * (1f / FixedStep);
+            Apply(change);
         world.Step(FixedStep, false);
         step++;
     }
 
-    /// <summary>Jitter's own shapes for every box of the recording and each body's filter data, made before any step is measured.</summary>
-    private void MakeShapes(BodyRecipe recipe)
+    private void Apply(WorldChange change)
     {
-        infos[recipe] = new BareBodyInfo(recipe.Boxes.Length > 0 ? recipe.Boxes[0].Layer : 0, Array.Exists(recipe.Boxes, b => b.Trigger), Array.Exists(recipe.Boxes, b => b.OnBody));
-        foreach (var box in recipe.Boxes)
+        switch (change)
         {
-            if (shapes.ContainsKey(box.Key))
-                continue;
-            var shape = new BoxShape(box.Half * 2f);
-            bool placed = box.Offset.LengthSquared() > 0f || MathF.Abs(box.Turn.W) < 1f - 1e-7f;
-            shapes[box.Key] = placed ? new TransformedShape(shape, box.Offset, JMatrix.CreateFromQuaternion(box.Turn)) : shape;
+            case BodyMade made:
+                bodies[made.Body] = world.CreateRigidBody();
+                break;
+            case BodyRemoved removed when bodies[removed.Body] is { } gone:
+                world.Remove(gone);
+                bodies[removed.Body] = null;
+                break;
+            case ShapeLeft left:
+                bodies[left.Body]!.RemoveShape(shapes[left.Shape], MassInertiaUpdateMode.Preserve);
+                break;
+            case ShapeJoined joined:
+                bodies[joined.Body]!.AddShape(shapes[joined.Shape], MassInertiaUpdateMode.Preserve);
+                break;
+            case ShapeChanged changed:
+                shapes[changed.Shape].Set(changed.State);
+                break;
+            case BodyChanged changed:
+                Take(bodies[changed.Body]!, changed.State, changed.Before);
+                break;
+            case BodyWoken woken:
+                bodies[woken.Body]!.SetActivationState(true);
+                break;
+            case ContactDropped dropped:
+                ulong a = shapes[dropped.ShapeA].ShapeId, b = shapes[dropped.ShapeB].ShapeId;
+                if (world.GetArbiter(Math.Min(a, b), Math.Max(a, b), out var arbiter))
+                    world.Remove(arbiter);
+                break;
         }
     }
 
-    private JBody Make(BodyRecipe recipe)
+    /// <summary>Sets what the engine set: every field that differs from how the last step left it (all of a new body's).</summary>
+    private static void Take(JBody body, in BodyState now, BodyState? before)
     {
-        var body = world.CreateRigidBody();
-        foreach (var box in recipe.Boxes)
-            body.AddShape(shapes[box.Key], MassInertiaUpdateMode.Preserve);
-        Configure(body, recipe);
-        return body;
-    }
-
-    /// <summary>Swaps the shapes that changed and takes the new pose and state, as the engine does with a reused body.</summary>
-    private void Reshape(JBody body, BodyRecipe recipe)
-    {
-        for (int i = body.Shapes.Count - 1; i >= 0; i--)
+        var was = before ?? default;
+        bool all = before is null;
+        if (all || now.Motion != was.Motion)
+            body.MotionType = now.Motion;
+        if (all || now.Axes != was.Axes)
+            body.AllowedMotion = now.Axes;
+        if (all || now.Gravity != was.Gravity)
+            body.AffectedByGravity = now.Gravity;
+        if (all || now.InverseMass != was.InverseMass || now.InverseInertia != was.InverseInertia)
         {
-            var shape = body.Shapes[i];
-            if (!Holds(recipe, shape))
-                body.RemoveShape(shape, MassInertiaUpdateMode.Preserve);
+            body.SetMassInertia(now.InverseInertia, now.InverseMass, setAsInverse: true);
         }
-        foreach (var box in recipe.Boxes)
-            if (shapes[box.Key].RigidBody != body)
-                body.AddShape(shapes[box.Key], MassInertiaUpdateMode.Preserve);
-        Configure(body, recipe);
-    }
-
-    private bool Holds(BodyRecipe recipe, RigidBodyShape shape)
-    {
-        foreach (var box in recipe.Boxes)
-            if (shapes[box.Key] == shape)
-                return true;
-        return false;
-    }
-
-    private void Configure(JBody body, BodyRecipe recipe)
-    {
-        body.Tag = infos[recipe];
-        body.Damping = (0f, 0f);
-        body.Position = recipe.Position;
-        body.Orientation = recipe.Orientation;
-        body.MotionType = recipe.Motion;
-        body.AffectedByGravity = recipe.Gravity;
-        body.AllowedMotion = recipe.Axes;
-        if (recipe.Motion == MotionType.Dynamic)
-            body.SetMassInertia(recipe.Mass);
-        body.DeactivationTime = recipe.Deactivation;
-        if (recipe.Motion != MotionType.Static)
-        {
-            body.Velocity = recipe.Velocity;
-            body.AngularVelocity = recipe.AngularVelocity;
-        }
-        if (!recipe.Active)
-            body.SetActivationState(false);
-        if (recipe.IsPlayer)
-            player = body;
+        if (all || now.Damping != was.Damping)
+            body.Damping = now.Damping;
+        if (all || now.Friction != was.Friction)
+            body.Friction = now.Friction;
+        if (all || now.Restitution != was.Restitution)
+            body.Restitution = now.Restitution;
+        if (all || now.Deactivation != was.Deactivation)
+            body.DeactivationTime = now.Deactivation >= float.MaxValue ? TimeSpan.MaxValue : TimeSpan.FromSeconds(now.Deactivation);
+        if (all || now.Threshold != was.Threshold)
+            body.DeactivationThreshold = now.Threshold;
+        if (all || now.Ccd != was.Ccd)
+            body.EnableCcd = now.Ccd;
+        if (all || now.Gyroscopic != was.Gyroscopic)
+            body.EnableGyroscopicForces = now.Gyroscopic;
+        if (all || now.Position != was.Position)
+            body.Position = now.Position;
+        if (all || now.Orientation != was.Orientation)
+            body.Orientation = now.Orientation;
+        if (now.Motion != MotionType.Static && (all || now.Velocity != was.Velocity))
+            body.Velocity = now.Velocity;
+        if (now.Motion != MotionType.Static && (all || now.AngularVelocity != was.AngularVelocity))
+            body.AngularVelocity = now.AngularVelocity;
+        if (body.IsActive != now.Active)
+            body.SetActivationState(now.Active);
     }
 
     public void Dispose() => world.Dispose();
 }
 
-/// <summary>What the bare pair rules need of a body: its layer, whether it is a trigger, whether it is a moving body.</summary>
-internal sealed record BareBodyInfo(int Layer, bool Trigger, bool OnBody);
-
-/// <summary>The engine's pair rules without the engine: plain fields on each body, no collider objects.</summary>
+/// <summary>The engine's pair rules without the engine, read from the bare boxes' own fields.</summary>
 internal sealed class BareFilter(INarrowPhaseFilter? inner, Func<int, int, bool> layersIgnore) : IBroadPhaseFilter, INarrowPhaseFilter
 {
+    // sin²(15°), as the engine: a normal within 15 degrees of the frozen axes of both bodies cannot push them apart.
+    private const float MinFreeShare = 0.0669873f;
+
     public int TriggerPairs;
 
-    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
-    {
-        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b || a.RigidBody?.Tag is not BareBodyInfo ia || b.RigidBody?.Tag is not BareBodyInfo ib)
-            return true;
-        return (ia.OnBody || ib.OnBody) && !layersIgnore(ia.Layer, ib.Layer);
-    }
+    public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB) =>
+        proxyA is not BareBox a || proxyB is not BareBox b || ((a.OnBody || b.OnBody) && !layersIgnore(a.Layer, b.Layer));
 
     public bool Filter(RigidBodyShape shapeA, RigidBodyShape shapeB, ref JVector pointA, ref JVector pointB, ref JVector normal, ref float penetration)
     {
-        if (shapeA.RigidBody?.Tag is BareBodyInfo { Trigger: true } || shapeB.RigidBody?.Tag is BareBodyInfo { Trigger: true })
+        if (shapeA is BareBox { Trigger: true } || shapeB is BareBox { Trigger: true })
         {
             TriggerPairs++;
             return false;
         }
-        return inner is null || inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration);
+        if (inner is not null && !inner.Filter(shapeA, shapeB, ref pointA, ref pointB, ref normal, ref penetration))
+            return false;
+        return FreeShare(shapeA.RigidBody, normal) + FreeShare(shapeB.RigidBody, normal) >= MinFreeShare;
+    }
+
+    private static float FreeShare(JBody? body, in JVector normal)
+    {
+        if (body is null || body.MotionType != MotionType.Dynamic)
+            return 0f;
+        var axes = body.AllowedMotion;
+        if ((axes & MotionAxes.Angular) != 0)
+            return 1f;
+        float share = 0f;
+        if ((axes & MotionAxes.LinearX) != 0)
+            share += normal.X * normal.X;
+        if ((axes & MotionAxes.LinearY) != 0)
+            share += normal.Y * normal.Y;
+        if ((axes & MotionAxes.LinearZ) != 0)
+            share += normal.Z * normal.Z;
+        return share;
     }
 }

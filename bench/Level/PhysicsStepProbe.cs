@@ -23,14 +23,36 @@ internal static class PhysicsStepProbe
             $"steady stretch per step (median of {Rounds} paired runs): bare Jitter {BareMicros:0.0} us {BareBytes:0} B; " +
             $"engine physics step {PhysicsMicros:0.0} us {PhysicsBytes:0} B = {PhysicsRatio:0.00}x bare (goal at most 1.15x); " +
             $"whole fixed step {FrameMicros:0.0} us = {FrameRatio:0.00}x bare; " +
-            $"broad-phase pairs engine {Engine.Pairs} bare {Bare.Pairs}, active contacts engine {Engine.Contacts} bare {Bare.Contacts} " +
+            $"pairs tested engine {Engine.Pairs} bare {Bare.Pairs}, active contacts engine {Engine.Contacts} bare {Bare.Contacts} " +
             $"({(Engine == Bare ? "the same work" : "the worlds differ")})");
     }
 
-    /// <summary>Jitter's work over a stretch: broad-phase pairs and active contacts, summed over the steps.</summary>
+    /// <summary>
+    /// Jitter's work over a stretch, summed over the steps: the pairs its narrow phase tests (shapes whose bounds
+    /// overlap, one of them moving, that the pair rules let meet) and the active contacts. Jitter's own list of candidate pairs is no
+    /// measure: it grows each box by a random margin, so it differs between two runs of the same world.
+    /// </summary>
     public readonly record struct WorkCount(long Pairs, long Contacts)
     {
-        public static WorkCount Of(Jitter2.World world) => new(world.DynamicTree.HashSetInfo.Count, world.RawData.ActiveContacts.Length);
+        [ThreadStatic] private static long counted;
+        [ThreadStatic] private static Jitter2.World? counting;
+
+        private static readonly Action<Jitter2.Collision.IDynamicTreeProxy, Jitter2.Collision.IDynamicTreeProxy> count = (a, b) =>
+        {
+            // Jitter keeps or drops a pair of two resting proxies at random; only pairs with a moving one are tested.
+            var tree = counting!.DynamicTree;
+            if ((tree.IsActive(a) || tree.IsActive(b)) && (counting.BroadPhaseFilter?.Filter(a, b) ?? true))
+                counted++;
+        };
+
+        public static WorkCount Of(Jitter2.World world)
+        {
+            counted = 0;
+            counting = world;
+            world.DynamicTree.EnumerateOverlaps(count);
+            counting = null;
+            return new(counted, world.RawData.ActiveContacts.Length);
+        }
 
         public static WorkCount operator +(WorkCount a, WorkCount b) => new(a.Pairs + b.Pairs, a.Contacts + b.Contacts);
     }
@@ -40,13 +62,7 @@ internal static class PhysicsStepProbe
         var root = Path.Combine(Path.GetTempPath(), $"stackway-physics-probe-{Guid.NewGuid():N}");
         try
         {
-            StretchRecording recording;
-            Func<int, int, bool> layersIgnore;
-            using (var probe = new SteadyLevel(Path.Combine(root, "recording")))
-            {
-                layersIgnore = BareStretchWorld.LayerRules(probe.Host.GetSystem<PhysicsWorld>());
-                recording = StretchRecording.Record(probe, SteadyLevel.Steps);
-            }
+            var recording = StretchRecording.Record(Path.Combine(root, "recording"));
             var bare = new List<double>();
             var bareBytes = new List<double>();
             var physicsBytes = new List<double>();
@@ -54,13 +70,12 @@ internal static class PhysicsStepProbe
             var frame = new List<double>();
             var physicsRatio = new List<double>();
             var frameRatio = new List<double>();
-            WorkCount engineWork = default, bareWork = default;
+            // Counted on runs of their own, at the end of each Jitter step: counting inside the timed runs would be timed too.
+            WorkCount engineWork = recording.Work, bareWork = BareStretchWorld.WorkOf(recording);
             for (int round = 0; round < warmRounds + measuredRounds; round++)
             {
-                var (stepped, whole, bytes, engineCount) = TimeEngine(Path.Combine(root, $"r{round}"));
-                var (alone, bareAllocated, bareCount) = TimeBare(recording, layersIgnore);
-                engineWork = engineCount;
-                bareWork = bareCount;
+                var (stepped, whole, bytes) = TimeEngine(Path.Combine(root, $"r{round}"));
+                var (alone, bareAllocated) = TimeBare(recording);
                 if (round < warmRounds)
                     continue;
                 bare.Add(alone);
@@ -81,38 +96,31 @@ internal static class PhysicsStepProbe
         }
     }
 
-    /// <summary>
-    /// Microseconds per step of the physics world's step and of the whole frame, the physics step's bytes, and Jitter's
-    /// work (counted between steps, outside the clock), over one fresh stretch.
-    /// </summary>
-    private static (double Physics, double Frame, double Bytes, WorkCount Work) TimeEngine(string dataDirectory)
+    /// <summary>Microseconds per step of the physics world's step and of the whole frame, and the physics step's bytes, over one fresh stretch.</summary>
+    private static (double Physics, double Frame, double Bytes) TimeEngine(string dataDirectory)
     {
         using var level = new SteadyLevel(dataDirectory);
         var start = new PhysicsStart();
         var end = new PhysicsEnd(start);
         level.Host.AddSystem(start);
         level.Host.AddSystem(end);
-        var jitter = level.Host.GetSystem<PhysicsWorld>()!.Jitter;
         long frames = 0;
-        WorkCount work = default;
         for (int i = 0; i < SteadyLevel.Steps; i++)
         {
             long before = Stopwatch.GetTimestamp();
             level.Step(1);
             frames += Stopwatch.GetTimestamp() - before;
-            work += WorkCount.Of(jitter);
         }
         if (end.Steps != SteadyLevel.Steps)
             throw new InvalidOperationException($"the physics clock saw {end.Steps} steps in {SteadyLevel.Steps} frames");
-        return (Micros(end.Ticks), Micros(frames), (double)end.Bytes / SteadyLevel.Steps, work);
+        return (Micros(end.Ticks), Micros(frames), (double)end.Bytes / SteadyLevel.Steps);
     }
 
-    /// <summary>Microseconds and bytes per step of the bare world over the whole stretch, its replayed changes included, and its work.</summary>
-    private static (double Micros, double Bytes, WorkCount Work) TimeBare(StretchRecording recording, Func<int, int, bool> layersIgnore)
+    /// <summary>Microseconds and bytes per step of the bare world over the whole stretch, its replayed changes included.</summary>
+    private static (double Micros, double Bytes) TimeBare(StretchRecording recording)
     {
-        using var bare = new BareStretchWorld(recording, layersIgnore);
+        using var bare = new BareStretchWorld(recording);
         long ticks = 0, bytes = 0;
-        WorkCount work = default;
         while (!bare.Done)
         {
             long allocated = GC.GetAllocatedBytesForCurrentThread();
@@ -120,9 +128,8 @@ internal static class PhysicsStepProbe
             bare.Step();
             ticks += Stopwatch.GetTimestamp() - before;
             bytes += GC.GetAllocatedBytesForCurrentThread() - allocated;
-            work += WorkCount.Of(bare.World);
         }
-        return (Micros(ticks), (double)bytes / SteadyLevel.Steps, work);
+        return (Micros(ticks), (double)bytes / SteadyLevel.Steps);
     }
 
     private static double Micros(long ticks) => ticks * 1e6 / Stopwatch.Frequency / SteadyLevel.Steps;

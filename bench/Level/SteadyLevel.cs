@@ -20,10 +20,12 @@ internal sealed class SteadyLevel : IDisposable
 
     private readonly LevelPlaythrough run;
 
-    public SteadyLevel(string dataDirectory)
+    /// <param name="beforeFirstStep">Called with the new host before it takes any step (to listen from the very start).</param>
+    public SteadyLevel(string dataDirectory, Action<GameHost>? beforeFirstStep = null)
     {
         run = new LevelPlaythrough(Level, dataDirectory);
         var host = run.Host;
+        beforeFirstStep?.Invoke(host);
         for (int i = 0; i < LevelPlaythrough.MaxFrames && host.Prefs.GetInt(RunKeys.IsStart) != 1; i++)
             host.Step(1);
         if (host.Prefs.GetInt(RunKeys.IsStart) != 1)

@@ -10,8 +10,10 @@ namespace Stackway.Bench;
 
 /// <summary>
 /// The level validation against what it cannot beat. Each level is first played alone on one thread (the serial
-/// work and the longest level; the faster of two passes) and recorded, and each recording replayed on a bare Jitter world (the floor: that work
-/// spread over the cores, or the longest bare level if that is more); these single-thread figures are processor time.
+/// work and the longest level; the faster of two passes) and recorded, every physics step the validator takes (the
+/// lobby, the run and the level-complete screen until the reward is paid), and each recording replayed on a bare
+/// Jitter world (the floor: that work spread over the cores, or the longest bare level if that is more); these
+/// single-thread figures are processor time.
 /// Then rounds of the whole validation in this
 /// process and of the longest level alone on a fresh host alternate, after a warm round of each, so load on the
 /// machine falls on both alike; the figures are medians. A cold process of the game's command closes the report.
@@ -41,8 +43,8 @@ internal static class ValidateProbe
                 for (int level = 1; level <= levels.Count; level++)
                 {
                     alone[level - 1] = Math.Min(alone[level - 1], TimeLevel(level, Path.Combine(root, $"alone{pass}-{level}"), levels));
-                    var recording = Record(level, Path.Combine(root, $"record{pass}-{level}"), levels, out var layersIgnore);
-                    bare[level - 1] = Math.Min(bare[level - 1], TimeBare(recording, layersIgnore));
+                    var recording = Record(level, Path.Combine(root, $"record{pass}-{level}"), levels);
+                    bare[level - 1] = Math.Min(bare[level - 1], TimeBare(recording));
                     steps = pass == 0 ? steps + recording.Steps : steps;
                 }
             int longest = Array.IndexOf(alone, alone.Max()) + 1;
@@ -106,34 +108,42 @@ internal static class ValidateProbe
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
 
-    /// <summary>The level's run from its start to its end, as the bot plays it, recorded for the bare world.</summary>
-    private static StretchRecording Record(int level, string dataDirectory, IReadOnlyList<LevelData> levels, out Func<int, int, bool> layersIgnore)
+    /// <summary>
+    /// Every physics step of the level as the validator plays it, recorded for the bare world: the lobby, the run and
+    /// the level-complete screen until the reward is paid.
+    /// </summary>
+    private static StretchRecording Record(int level, string dataDirectory, IReadOnlyList<LevelData> levels)
     {
         using var run = new LevelPlaythrough(level, dataDirectory, levels);
-        var host = run.Host;
-        host.MakeCurrent();
-        for (int i = 0; i < LevelPlaythrough.MaxFrames && host.Prefs.GetInt(RunKeys.IsStart) != 1; i++)
-            host.Step(1);
-        layersIgnore = BareStretchWorld.LayerRules(host.GetSystem<PhysicsWorld>()!);
-        return StretchRecording.Record(host, () => run.Bot.LastResult is not null, LevelPlaythrough.MaxFrames);
+        var recorder = new StretchRecorder(run.Host);
+        recorder.MarkStretch();
+        if (!run.Play().Finished)
+            throw new InvalidOperationException($"level {level} did not finish");
+        run.ClaimReward();
+        return recorder.Finish();
     }
 
-    private static double TimeBare(StretchRecording recording, Func<int, int, bool> layersIgnore)
+    private static double TimeBare(StretchRecording recording)
     {
-        using var bare = new BareStretchWorld(recording, layersIgnore);
+        using var bare = new BareStretchWorld(recording);
         var start = ProcessorTime();
         while (!bare.Done)
             bare.Step();
         return (ProcessorTime() - start).TotalSeconds;
     }
 
+    /// <summary>The built game's own --validate-levels, as a cold process.</summary>
     private static double TimeProcess()
     {
-        using var processes = new StartupProcesses();
+        string game = Path.GetFullPath(Path.Combine(Path.GetDirectoryName(ThisFile())!, "../../src/Game/bin/Release/net10.0/Stackway"));
+        if (!File.Exists(game))
+            throw new InvalidOperationException($"{game} is missing: build the solution in Release first");
         long start = Stopwatch.GetTimestamp();
-        StartupProcesses.Run(processes.Built, "--validate-levels");
+        StartupProcesses.Run(game, "--validate-levels");
         return Stopwatch.GetElapsedTime(start).TotalSeconds;
     }
+
+    private static string ThisFile([System.Runtime.CompilerServices.CallerFilePath] string path = "") => path;
 
     private static TimeSpan ProcessorTime() => Process.GetCurrentProcess().TotalProcessorTime;
 
