@@ -17,7 +17,13 @@ public abstract class EngineObject
         instanceId = host.NextInstanceId();
     }
 
-    /// <summary>The host this object lives in.</summary>
+    /// <summary>An object that joins its host later, as a component does when it is attached: no host and no id until then.</summary>
+    private protected EngineObject()
+    {
+        Host = null!;
+    }
+
+    /// <summary>The host this object lives in; for a component, the host of the object it is attached to.</summary>
     public GameHost Host { get; internal set; }
 
     /// <summary>Unique integer id of this object within its host.</summary>

@@ -31,8 +31,9 @@ public abstract class Component : EngineObject
     internal int stepSlot = -1;
     internal HookMask hooks;
 
+    // The host and the instance id come with the object the component is attached to, so making one reads no
+    // ambient host; the id is taken at the moment it used to be, right after the constructor, as it is attached.
     protected Component()
-        : base(GameHost.Current)
     {
         hooks = HookMask.Of(GetType());
     }
@@ -84,8 +85,11 @@ public abstract class Component : EngineObject
     {
         if (Object is not null && Object != owner)
             throw new InvalidOperationException($"{GetType().Name} is already attached to {Object.Name}");
+        bool first = Object is null;
         Object = owner;
         Host = owner.Host;
+        if (first)
+            AssignNewInstanceId();
     }
 
     internal void ResetRuntimeState(SceneObject owner)

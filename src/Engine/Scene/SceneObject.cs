@@ -125,9 +125,8 @@ public sealed class SceneObject : EngineObject
     public T AddComponent<T>(T unattached) where T : Component
     {
         ArgumentNullException.ThrowIfNull(unattached);
-        if (unattached.Object is not null || unattached.IsDestroyed || unattached.Host != Host)
+        if (unattached.Object is not null || unattached.IsDestroyed || (unattached.Host is not null && unattached.Host != Host))
             throw new InvalidOperationException($"{unattached.GetType().Name} cannot be added to {Name}: it is attached, destroyed or of another host");
-        unattached.AssignNewInstanceId();
         Attach(unattached);
         return unattached;
     }
@@ -137,9 +136,7 @@ public sealed class SceneObject : EngineObject
     public static T PrepareComponent<T>() where T : Component, new()
     {
         var host = GameHost.Current;
-        T component;
-        using (host.HoldInstanceIds())
-            component = new T();
+        var component = new T { Host = host };
         if (component is RigidBody body)
             host.FindSystem<PhysicsWorld>()?.Reserve(body);
         return component;
