@@ -20,6 +20,7 @@ public sealed class ToolCanvas
 
     private readonly StringBuilder typed = new();
     private readonly X11ButtonWatch? rawButtons;
+    private readonly QuickClicks quickClicks = new();
 
     /// <summary>Draws on and reads the window that is open.</summary>
     public ToolCanvas()
@@ -54,21 +55,30 @@ public sealed class ToolCanvas
                 typed.Append(char.ConvertFromUtf32(c));
         // The key queue keeps a press released before the poll, a chord's modifier too, where the key state has lost it.
         var keys = ToolKeys.None;
+        int backspaces = 0;
         bool ctrl = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl);
         bool shift = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
             ctrl |= key is KeyboardKey.LeftControl or KeyboardKey.RightControl;
             shift |= key is KeyboardKey.LeftShift or KeyboardKey.RightShift;
+            if (key == KeyboardKey.Backspace)
+                backspaces++;
             foreach (var (k, tool) in keyMap)
                 if (k == key)
                     keys |= tool;
         }
+        // A held key repeats without entering the queue.
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            backspaces++;
+            keys |= ToolKeys.Backspace;
+        }
         var pointer = Raylib.GetMousePosition();
         bool pressed = Raylib.IsMouseButtonPressed(MouseButton.Left), released = Raylib.IsMouseButtonReleased(MouseButton.Left);
         // A press and release between two polls leave raylib's state as it was; the raw events still show the click.
-        bool quick = (rawButtons?.TakePresses() ?? 0) > 0 && !pressed && !released && !Raylib.IsMouseButtonDown(MouseButton.Left)
-            && Raylib.IsCursorOnScreen() && pointer.X >= 0 && pointer.Y >= 0 && pointer.X < Width && pointer.Y < Height;
+        bool quick = quickClicks.Poll(rawButtons?.TakePresses() ?? 0, pressed, released, !Raylib.IsMouseButtonDown(MouseButton.Left)
+            && Raylib.IsCursorOnScreen() && pointer.X >= 0 && pointer.Y >= 0 && pointer.X < Width && pointer.Y < Height);
         return new ToolInput
         {
             Pointer = pointer,
@@ -79,6 +89,7 @@ public sealed class ToolCanvas
             Ctrl = ctrl,
             Shift = shift,
             Keys = keys,
+            Backspaces = backspaces,
             Text = typed.Length == 0 ? "" : typed.ToString(),
             CloseRequested = Raylib.WindowShouldClose(),
         };

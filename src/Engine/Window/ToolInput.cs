@@ -32,6 +32,15 @@ public readonly record struct ToolInput
     /// <summary>Keys that went down this frame.</summary>
     public ToolKeys Keys { get; init; }
 
+    /// <summary>
+    /// Backspace presses this frame, the held key's repeats included: several can come within one frame, where
+    /// <see cref="Keys"/> holds one flag.
+    /// </summary>
+    public int Backspaces { get; init; }
+
+    /// <summary>Characters to take back this frame: <see cref="Backspaces"/>, and at least one when Backspace went down.</summary>
+    public int Erased => Math.Max(Backspaces, Has(ToolKeys.Backspace) ? 1 : 0);
+
     /// <summary>Characters typed this frame; empty when none were.</summary>
     public string Text { get; init; }
 

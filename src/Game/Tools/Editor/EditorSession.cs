@@ -211,8 +211,7 @@ public sealed class EditorSession : IDisposable
             Typing = null;
             return;
         }
-        if (input.Has(ToolKeys.Backspace) && text.Length > 0)
-            text = text[..^1];
+        text = text[..Math.Max(0, text.Length - input.Erased)];
         text += input.Text ?? "";
         Typing = (key, text);
         if (!input.Has(ToolKeys.Enter) || Selected is not { } index)

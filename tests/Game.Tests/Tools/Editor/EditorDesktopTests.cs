@@ -41,6 +41,11 @@ public sealed class EditorDesktopTests : IDisposable
         editor.Drag(At(1f, 3f), At(1f, 14f));
         editor.Click(Palette(CourseKinds.Finish));
         editor.Click(At(0f, 12f));
+        // Its size typed into the panel over the old value, taken back a Backspace at a time.
+        editor.Click(new Vector2(EditorWindow.Width - 150f, EditorSession.FieldRowTop(2) + 5f));
+        editor.Key(string.Join(' ', Enumerable.Repeat("BackSpace", 16)), delayMs: 40);
+        editor.Type("[4.0, 4.0, 4.0]");
+        editor.Key("Return");
         editor.Key("Escape");
         // The finish dragged back by its middle, two units towards the start.
         editor.Drag(At(0.2f, 12.2f), At(0.2f, 10.2f));
@@ -49,7 +54,7 @@ public sealed class EditorDesktopTests : IDisposable
 
         var saved = LevelParser.Load(file);
         Assert.Equal(
-            [(CourseKinds.Ground.Name, new Vector3(0f, 0f, 2f), new Vector3(2f, 1f, 24f)), (CourseKinds.Finish.Name, new Vector3(0f, 0f, 10f), new Vector3(2f, 1f, 2f))],
+            [(CourseKinds.Ground.Name, new Vector3(0f, 0f, 2f), new Vector3(2f, 1f, 24f)), (CourseKinds.Finish.Name, new Vector3(0f, 0f, 10f), new Vector3(4f, 4f, 4f))],
             saved.Objects.Select(o => (o.Kind.Name, o.Position, o.Size)));
         Assert.Equal(LevelWriter.Write(saved), File.ReadAllText(file));
         // Saved, so one close request ends the editor at once, without the question.
@@ -118,9 +123,17 @@ public sealed class EditorDesktopTests : IDisposable
             Thread.Sleep(300);
         }
 
-        public void Key(string keys)
+        /// <summary>Presses <paramref name="keys"/> (xdotool's names, spaces between) one after another, <paramref name="delayMs"/> apart.</summary>
+        /// <remarks>The window takes a release and a press of one key at the same moment for the key held down, as X reports a held key.</remarks>
+        public void Key(string keys, int delayMs = 0)
         {
-            desktop.Tool("xdotool", "search", "--sync", "--name", Title, "windowactivate", "--sync", "key", "--delay", "0", keys);
+            desktop.Tool("xdotool", ["search", "--sync", "--name", Title, "windowactivate", "--sync", "key", "--delay", delayMs.ToString(CultureInfo.InvariantCulture), .. keys.Split(' ')]);
+            Thread.Sleep(300);
+        }
+
+        public void Type(string text)
+        {
+            desktop.Tool("xdotool", "search", "--sync", "--name", Title, "windowactivate", "--sync", "type", "--delay", "5", text);
             Thread.Sleep(300);
         }
 

@@ -173,6 +173,23 @@ public sealed class EditorSessionTests : IDisposable
         Assert.Null(session.Typing);
     }
 
+    [Theory]
+    [InlineData(1, "[2.0, 1.0, 2.0")]
+    [InlineData(4, "[2.0, 1.0, ")]
+    [InlineData(40, "")]
+    public void EveryBackspaceOfAFrameTakesBackOneCharacter(int backspaces, string left)
+    {
+        var session = NewSession();
+        Put(session, CourseKinds.Ground, 0f, 0f);
+        Click(session, Pixel(session, 0f, 0f));
+        int row = CourseKinds.Ground.Fields.ToList().FindIndex(f => f.Key == "size");
+        Click(session, new Vector2(1200f, EditorSession.FieldRowTop(row) + 5f));
+
+        Frame(session, new ToolInput { Keys = ToolKeys.Backspace, Backspaces = backspaces, Text = "" });
+
+        Assert.Equal(("size", left), session.Typing);
+    }
+
     [Fact]
     public void TheWheelZoomsAboutThePointerAndTheMiddleButtonPans()
     {
