@@ -77,7 +77,7 @@ public static class LevelBuilder
         if (level.Objects.Count > 0)
             centre /= level.Objects.Count;
         var sea = new SceneObject("Sea");
-        sea.Node.Position = new Vector3(centre.X, LevelScenery.SeaLevel, centre.Z);
+        sea.Node.Position = new Vector3(centre.X, LevelSea.Height, centre.Z);
         sea.Node.LocalScale = new Vector3(800f, 1f, 800f);
         var renderer = sea.AddComponent<MeshRenderer>();
         renderer.Mesh = Mesh.Plane;

@@ -11,9 +11,6 @@ namespace Stackway.Game.Course;
 /// </summary>
 public static class LevelScenery
 {
-    /// <summary>Height of the open sea under every course.</summary>
-    public const float SeaLevel = -3.4f;
-
     private const float FoamMargin = 0.35f;
     private const int Islets = 12;
     private const int Rocks = 10;
@@ -78,7 +75,7 @@ public static class LevelScenery
 
         for (int i = 0; i < Islets; i++)
         {
-            var at = Around(random, centre, reach + 60f, reach + 140f, SeaLevel);
+            var at = Around(random, centre, reach + 60f, reach + 140f, LevelSea.Height);
             float width = 7f + random.NextSingle() * 9f;
             Shape("FarIslet", at + new Vector3(0f, 0.3f, 0f), new Vector3(width, 1f, width * (0.6f + random.NextSingle() * 0.6f)), sand, Mesh.Cylinder);
             float hillWidth = width * (0.45f + random.NextSingle() * 0.25f);
@@ -86,7 +83,7 @@ public static class LevelScenery
         }
         for (int i = 0; i < Rocks; i++)
         {
-            var at = Around(random, centre, reach + 25f, reach + 90f, SeaLevel);
+            var at = Around(random, centre, reach + 25f, reach + 90f, LevelSea.Height);
             float size = 2f + random.NextSingle() * 4f;
             Shape("FarRock", at + new Vector3(0f, size * 0.3f, 0f), new Vector3(size, size * (0.8f + random.NextSingle()), size * 0.9f), rock, Mesh.RoundedBox);
         }

@@ -1,7 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Content.Sounds;
-using Stackway.Game.Course;
 using Stackway.Game.Run.Fx;
 using System.Numerics;
 
@@ -26,7 +25,7 @@ internal static class CharacterFx
 
         root.AddComponent<FinishCheer>();
         var fx = root.AddComponent<FailFx>();
-        fx.SeaSurface = LevelScenery.SeaLevel;
+        fx.SeaSurface = LevelSea.Height;
         fx.Splash = Burst(root.Node, "SplashFx", 70, speed: 7f, spread: 30f, lifetime: 1f, size: 0.26f, spray, sprayEnd,
             gravity: -15f, radius: 0.35f, grow: 0.6f);
         fx.Puff = Burst(root.Node, "DropPuff", 16, speed: 1.6f, spread: 85f, lifetime: 0.6f, size: 0.3f, dust, dustEnd,

@@ -69,7 +69,7 @@ public static class LevelFinish
 
         var start = Footprint(first).Center - forward * Extent(first, forward) * 0.5f;
         float islandTop = GroundTop(level, start - forward * 0.5f, float.PositiveInfinity) ?? 0f;
-        Arch(start, Extent(first, new Vector3(forward.Z, 0f, -forward.X)), LevelScenery.SeaLevel, islandTop + ArchClearance, rotation);
+        Arch(start, Extent(first, new Vector3(forward.Z, 0f, -forward.X)), LevelSea.Height, islandTop + ArchClearance, rotation);
         var middle = (Footprint(first).Center + Footprint(last).Center) * 0.5f;
         Confetti(middle with { Y = islandTop + 0.5f }, Vector3.Distance(first.Position, last.Position) * 0.5f + 1f);
     }
