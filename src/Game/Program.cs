@@ -13,6 +13,8 @@ public static class Program
     public static int Main(string[] args)
     {
         StartupTrace.Mark("main");
+        if (ToolRelaunch.TryRun(args) is { } relaunched)
+            return relaunched;
         // A native build compiles nothing as it runs, so it keeps no record of what was compiled.
         var jitRecord = RuntimeFeature.IsDynamicCodeCompiled ? JitProfile.StartInBackground(args) : null;
         try
