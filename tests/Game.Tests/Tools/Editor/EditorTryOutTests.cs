@@ -89,6 +89,7 @@ public sealed class EditorTryOutTests : IDisposable
         using var session = Open(Write("first"), attempts: 1);
         Key(session, ToolKeys.F6);
         var first = session.Trial!;
+        Assert.False(first.Ended, "F6 waited for the test to end");
         Assert.Same(session.Level.Level, first.Level);
 
         session.Level.Move(0, new Vector3(0f, 0f, 3f));

@@ -3,6 +3,7 @@ using Stackway.Game.Content.Levels;
 using Stackway.Game.Course;
 using Stackway.Game.Tests.Startup.Launch;
 using Stackway.Game.Tools.Editor;
+using Stackway.Game.Tools.Validate;
 using System.Numerics;
 
 namespace Stackway.Game.Tests.Tools.Editor;
@@ -122,6 +123,53 @@ public sealed class EditorWindowDisplayTests(LobbyWindow lobby)
                 var at = session.View.ToPixel(world);
                 AssertColour(expected, image, (int)at.X, (int)at.Y, what);
             }
+        }
+        finally
+        {
+            lobby.Window.Resize(540, 960);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [DisplayFact]
+    public void TheTestsResultsShowOverTheCourseWithACrossWhereEachRunWasLostDimmedOnceStale()
+    {
+        string folder = Path.Combine(Path.GetTempPath(), $"stackway-editor-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(folder);
+        string file = Path.Combine(folder, "lost.json");
+        lobby.Window.Resize(Width, Height);
+        try
+        {
+            // The first level with its pool 24 units long: every run is lost in the water.
+            var first = LevelParser.Load(Path.Combine(LevelLibrary.Folder, "level01.json"));
+            File.WriteAllText(file, LevelWriter.Write(first with
+            {
+                Objects = first.Objects.Select(o =>
+                    o.Kind == CourseKinds.Water ? o with { Position = o.Position with { Z = 21.5f }, Size = o.Size with { Z = 24f } }
+                    : o.Position.Z > 12f ? o with { Position = o.Position with { Z = o.Position.Z + 20f } }
+                    : o).ToList(),
+            }));
+            using var session = new EditorSession(EditorLevel.Open(file), Width, Height, new EditorTryOut(1, _ => throw new InvalidOperationException("no game here")));
+            var canvas = new ToolCanvas();
+            Frame(session, canvas, new ToolInput { Keys = ToolKeys.F6, Text = "" });
+            var playing = EditorWindow.Frame(session, canvas, new ToolInput { Text = "" }, capture: true)!;
+            Assert.True(session.Trial!.Wait(TimeSpan.FromSeconds(120)), session.Trial.Failure);
+            var result = session.Trial.Result!;
+            var lost = result.LossPlaces().First();
+            session.View.Center = lost;
+            var done = EditorWindow.Frame(session, canvas, new ToolInput { Text = "" }, capture: true)!;
+
+            var box = new Vector2(session.View.Area.Left + EditorPainter.TrialLeft + 2f, session.View.Area.Top + EditorPainter.TrialTop + 2f);
+            Assert.True(playing.GetPixel((int)box.X, (int)box.Y).R < 0.12f, "no results box over the course while the test plays");
+            var at = session.View.ToPixel(lost);
+            Assert.Equal(1 + StylePanel.All.Count, result.Losses);
+            AssertColour(EditorPainter.LossMark, done, (int)MathF.Round(at.X), (int)MathF.Round(at.Y), "the cross where a run was lost");
+
+            session.Level.Move(0, session.Level.Level.Objects[0].Position + new Vector3(1f, 0f, 0f));
+            var stale = EditorWindow.Frame(session, canvas, new ToolInput { Text = "" }, capture: true)!;
+            Assert.True(session.TrialStale);
+            Assert.False(Near(EditorPainter.LossMark, stale, (int)MathF.Round(at.X), (int)MathF.Round(at.Y), reach: 0),
+                "the cross is drawn as fresh after the level changed");
         }
         finally
         {
