@@ -13,7 +13,7 @@ public static class LevelFormat
     public static IReadOnlyList<LevelKind> Kinds => kinds ?? throw new InvalidOperationException("no course kinds are registered with the level format");
 
     /// <summary>Takes <paramref name="all"/> as the kinds; called once, by the kinds' registry.</summary>
-    public static void Use(IReadOnlyList<LevelKind> all) => kinds = all;
+    internal static void Use(IReadOnlyList<LevelKind> all) => kinds = all;
 
     /// <summary>The kind listed in the array <paramref name="section"/>; null when no kind is.</summary>
     public static LevelKind? InSection(string section)
