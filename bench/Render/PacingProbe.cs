@@ -152,8 +152,15 @@ internal static class PacingProbe
         }
     }
 
+    /// <summary>
+    /// The percentiles and the slowest frame, and the slowest past the first frames: those compile the game's shaders and
+    /// make its first textures, which the bare replay does in its untimed first draw.
+    /// </summary>
     private static string Line(string side, double[] times) => string.Create(CultureInfo.InvariantCulture,
-        $"{side}: p50 {Percentile(times, 0.5):0.00} ms, p99 {Percentile(times, 0.99):0.00} ms, max {times.Max():0.00} ms");
+        $"{side}: p50 {Percentile(times, 0.5):0.00} ms, p99 {Percentile(times, 0.99):0.00} ms, max {times.Max():0.00} ms, " +
+        $"max past the first {StartFrames} frames {times.Skip(StartFrames).Max():0.00} ms");
+
+    private const int StartFrames = 10;
 
     private static double Percentile(double[] values, double q)
     {
