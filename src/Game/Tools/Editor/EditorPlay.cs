@@ -37,7 +37,8 @@ public sealed class EditorPlay : IDisposable
         var scratch = ScratchFolder.Create("stackway-editor-play-");
         try
         {
-            string pack = Path.Combine(scratch.Path, "pack"), data = Path.Combine(scratch.Path, "data");
+            // The lobby names a pack by its folder: the level's own file name, where it makes a plain folder name.
+            string pack = Path.Combine(scratch.Path, PackName(level.File)), data = Path.Combine(scratch.Path, "data");
             Directory.CreateDirectory(pack);
             Directory.CreateDirectory(data);
             AtomicFile.Write(Path.Combine(pack, LevelPack.FileName(1)), Encoding.UTF8.GetBytes(LevelWriter.Write(level)));
@@ -48,6 +49,13 @@ public sealed class EditorPlay : IDisposable
             scratch.Dispose();
             throw;
         }
+    }
+
+    /// <summary>The name of <paramref name="file"/> without its extension when it is letters, digits, '-' and '_' alone (and not "data"), else "pack".</summary>
+    public static string PackName(string file)
+    {
+        string name = Path.GetFileNameWithoutExtension(file);
+        return name.Length is > 0 and <= 40 && name != "data" && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_') ? name : "pack";
     }
 
     /// <summary>Starts this program again with <paramref name="options"/>: the same executable, or the same assembly on the same .NET host.</summary>

@@ -152,6 +152,7 @@ public sealed class EditorTryOutTests : IDisposable
         Assert.Equal("the level is already being played in the game's window", session.Message);
 
         Assert.Equal(["--levels", options![1], "--level", "1", "--data-dir", options[5]], options);
+        Assert.Equal("first", Path.GetFileName(options[1]));
         Assert.Equal(LevelWriter.Write(edited), played);
         Assert.True(freshSave, "the game was started on a save that was not empty");
         Assert.True(WaitUntil(() => !session.Playing!.Running, TimeSpan.FromSeconds(90)), string.Join('\n', output));
@@ -167,6 +168,15 @@ public sealed class EditorTryOutTests : IDisposable
         Assert.True(session.Level.Unsaved);
         Assert.NotEqual(LevelWriter.Write(edited), File.ReadAllText(file));
     }
+
+    [Theory]
+    [InlineData("/levels/my_level-2.json", "my_level-2")]
+    [InlineData("/levels/level with spaces.json", "pack")]
+    [InlineData("/levels/\u001b[2J.json", "pack")]
+    [InlineData("/levels/data.json", "pack")]
+    [InlineData("/levels/.json", "pack")]
+    public void ThePackPlayedIsNamedAfterTheLevelsFileWhereThatIsAPlainName(string file, string pack) =>
+        Assert.Equal(pack, EditorPlay.PackName(file));
 
     private static Process Game(IEnumerable<string> args, ConcurrentQueue<string> output)
     {
