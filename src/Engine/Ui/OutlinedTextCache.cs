@@ -26,12 +26,19 @@ internal readonly record struct OutlinedTextKey(string Text, bool Rich, float Sc
 /// first time is not given a texture (a count running up would make one a frame): it is drawn directly, through the
 /// one scratch texture when translucent so it fades as a whole like a cached one. Opaque labels get at most one new
 /// texture a frame between them: rendering into a texture stalls a software rasteriser, and a screen that opens with a
-/// dozen labels would otherwise pay for them all in its second frame. Textures not drawn for a while are let go.
+/// dozen labels would otherwise pay for them all in its second frame. Textures not drawn for a while are let go, and
+/// past a budget those not drawn in the last frames, so a count that changes every few frames does not pile up textures.
 /// </summary>
 /// <remarks>Lookups allocate nothing once the table has grown to the number of keys alive at once; entries are pooled.</remarks>
 internal sealed class OutlinedTextCache : IDisposable
 {
     private const int KeepFrames = 120;
+
+    /// <summary>Textures held before those not drawn in the last frames go; the game's busiest screen draws about twenty.</summary>
+    public const int TextureBudget = 48;
+
+    /// <summary>Frames a texture is kept without being drawn while the cache is over its budget.</summary>
+    private const int KeepFramesOverBudget = 2;
     private const int OpaqueTexturesPerFrame = 1;
 
     private sealed class Entry
@@ -60,11 +67,13 @@ internal sealed class OutlinedTextCache : IDisposable
     {
         frame++;
         opaqueTexturesLeft = OpaqueTexturesPerFrame;
-        if (frame - sweptFrame < KeepFrames)
+        bool overBudget = Textures > TextureBudget;
+        if (!overBudget && frame - sweptFrame < KeepFrames)
             return;
         sweptFrame = frame;
+        int keep = overBudget ? KeepFramesOverBudget : KeepFrames;
         foreach (var (key, entry) in entries)
-            if (frame - entry.LastFrame > KeepFrames)
+            if (frame - entry.LastFrame > keep)
                 stale.Add(key);
         foreach (var key in stale)
         {

@@ -130,6 +130,25 @@ public class OutlinedTextTests(WindowFixture fixture)
         Assert.Equal([0, 2, 3, 4, 5, 5, 5], made);
     }
 
+    [DisplayFact]
+    public void ACountChangingEveryFewFramesKeepsTheTexturesWithinTheBudget()
+    {
+        using var host = TestHost.Create();
+        ClearingCamera();
+        var counter = FloatingLabel("", 70f, TextAlign.Center, new Color(0.85f, 1f, 0.9f));
+        int most = 0;
+
+        // A new value every third frame: each is drawn long enough to earn a texture, and none is seen again.
+        for (int frame = 0; frame < 300; frame++)
+        {
+            counter.Text = (1000 + frame / 3).ToString(System.Globalization.CultureInfo.InvariantCulture);
+            fixture.Window.Render(host);
+            most = Math.Max(most, fixture.Window.CachedTextTextures);
+        }
+
+        Assert.True(most <= OutlinedTextCache.TextureBudget + 1, $"{most} textures held at once, over the budget of {OutlinedTextCache.TextureBudget}");
+    }
+
     private static Color ClearingCamera()
     {
         var camera = new SceneObject("Main Camera") { Tag = "MainCamera" }.AddComponent<Camera>();
