@@ -23,6 +23,7 @@ internal sealed class BareStretchWorld : IDisposable
     private readonly JBody?[] bodies;
     private readonly BareBox[] shapes;
     private readonly BareFilter filter;
+    private readonly HashSet<int> joining = new();
     private int step;
 
     public BareStretchWorld(StretchRecording recording)
@@ -65,10 +66,46 @@ internal sealed class BareStretchWorld : IDisposable
 
     private void Advance()
     {
-        foreach (var change in recording.Changes[step])
-            Apply(change);
+        var changes = recording.Changes[step];
+        joining.Clear();
+        foreach (var change in changes)
+            if (change is ShapeJoined joined)
+                joining.Add(joined.Shape);
+        // In the engine's order: new bodies; a box is placed before it joins its body; then shapes joining and leaving
+        // and dropped contacts; a static collider's box before its body moves to its node; a body's pose and settings;
+        // the boxes that move within a moving body (Jitter bounds those at the step's end); wake-ups.
+        foreach (var change in changes)
+            if (change is BodyMade or BodyRemoved || (change is ShapeChanged first && joining.Contains(first.Shape)))
+                Apply(change);
+        foreach (var change in changes)
+            if (change is ShapeJoined or ShapeLeft or ContactDropped)
+                Apply(change);
+        foreach (var change in changes)
+            if (change is ShapeChanged changed && !joining.Contains(changed.Shape) && OnStatic(changed.Shape, changes))
+                Apply(change);
+        foreach (var change in changes)
+            if (change is BodyChanged)
+                Apply(change);
+        foreach (var change in changes)
+            if (change is ShapeChanged changed && !joining.Contains(changed.Shape) && !OnStatic(changed.Shape, changes))
+                Apply(change);
+        foreach (var change in changes)
+            if (change is BodyWoken)
+                Apply(change);
         world.Step(FixedStep, false);
         step++;
+    }
+
+    /// <summary>True when the shape's body is static once this step's changes are made.</summary>
+    private bool OnStatic(int shape, List<WorldChange> changes)
+    {
+        if (shapes[shape].RigidBody is not { } body)
+            return true;
+        int id = Array.IndexOf(bodies, body);
+        foreach (var change in changes)
+            if (change is BodyChanged changed && changed.Body == id)
+                return changed.State.Motion == MotionType.Static;
+        return body.MotionType == MotionType.Static;
     }
 
     private void Apply(WorldChange change)
@@ -110,6 +147,11 @@ internal sealed class BareStretchWorld : IDisposable
     {
         var was = before ?? default;
         bool all = before is null;
+        // A body made static is placed first, as the engine places a static collider's body: moving a static body
+        // wakes it.
+        bool settles = (all || now.Motion != was.Motion) && now.Motion == MotionType.Static;
+        if (settles)
+            Place(body, now, was, all);
         if (all || now.Motion != was.Motion)
             body.MotionType = now.Motion;
         if (all || now.Axes != was.Axes)
@@ -134,16 +176,22 @@ internal sealed class BareStretchWorld : IDisposable
             body.EnableCcd = now.Ccd;
         if (all || now.Gyroscopic != was.Gyroscopic)
             body.EnableGyroscopicForces = now.Gyroscopic;
-        if (all || now.Position != was.Position)
-            body.Position = now.Position;
-        if (all || now.Orientation != was.Orientation)
-            body.Orientation = now.Orientation;
+        if (!settles)
+            Place(body, now, was, all);
         if (now.Motion != MotionType.Static && (all || now.Velocity != was.Velocity))
             body.Velocity = now.Velocity;
         if (now.Motion != MotionType.Static && (all || now.AngularVelocity != was.AngularVelocity))
             body.AngularVelocity = now.AngularVelocity;
         if (body.IsActive != now.Active)
             body.SetActivationState(now.Active);
+    }
+
+    private static void Place(JBody body, in BodyState now, in BodyState was, bool all)
+    {
+        if (all || now.Position != was.Position)
+            body.Position = now.Position;
+        if (all || now.Orientation != was.Orientation)
+            body.Orientation = now.Orientation;
     }
 
     public void Dispose() => world.Dispose();

@@ -34,6 +34,7 @@ internal static class ValidateProbe
             var alone = new double[levels.Count];
             var bare = new double[levels.Count];
             long steps = 0;
+            var unequal = new List<int>();
             Console.WriteLine("playing each level alone and bare...");
             TimeValidation(levels);
             Array.Fill(alone, double.MaxValue);
@@ -45,7 +46,12 @@ internal static class ValidateProbe
                     alone[level - 1] = Math.Min(alone[level - 1], TimeLevel(level, Path.Combine(root, $"alone{pass}-{level}"), levels));
                     var recording = Record(level, Path.Combine(root, $"record{pass}-{level}"), levels);
                     bare[level - 1] = Math.Min(bare[level - 1], TimeBare(recording));
-                    steps = pass == 0 ? steps + recording.Steps : steps;
+                    if (pass == 0)
+                    {
+                        steps += recording.Steps;
+                        if (recording.Work != BareStretchWorld.WorkOf(recording))
+                            unequal.Add(level);
+                    }
                 }
             int longest = Array.IndexOf(alone, alone.Max()) + 1;
             double floor = Math.Max(bare.Sum() / cores, bare.Max());
@@ -68,12 +74,14 @@ internal static class ValidateProbe
             double wall = Median(whole), single = Median(longestAlone);
             double efficiency = alone.Sum() / (wall * cores);
             double cold = TimeProcess();
+            string sameWork = unequal.Count == 0 ? "the bare worlds did the engine's work on every level"
+                : $"the bare worlds' work differs on levels {string.Join(", ", unequal)}";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"validation of {levels.Count} levels ({steps} steps) on {cores} cores, load {LoadAverage()}, median of {rounds} rounds:"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  wall {wall:0.000} s; longest level ({longest}) alone {single:0.000} s = {wall / single:0.00}x (goal at most 1.2x)"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"  floor {floor:0.000} s (bare Jitter {bare.Sum():0.000} core-s over {cores} cores, longest bare level {bare.Max():0.000} s) = {wall / floor:0.00}x (goal at most 2x)"));
+                $"  floor {floor:0.000} s (bare Jitter {bare.Sum():0.000} core-s over {cores} cores, longest bare level {bare.Max():0.000} s) = {wall / floor:0.00}x (goal at most 2x); {sameWork}"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  serial work {alone.Sum():0.000} core-s, parallel efficiency {efficiency * 100:0} % (goal above 80 %, with the cores free); " +
                 $"the run used {Median(processor):0.000} core-s = {Median(processor) / alone.Sum():0.00}x the serial work, {Median(processor) / wall:0.0} cores busy"));
