@@ -153,19 +153,22 @@ internal static class GameLauncher
         return options.Levels is null ? defaultRoot : PackDataFolder.For(defaultRoot, options.Levels, levels);
     }
 
-    /// <summary>The shipped levels, or the pack in <paramref name="packFolder"/>, and the characters; every file checked.</summary>
-    internal static bool TryLoadLevels(string? packFolder, out IReadOnlyList<LevelData> levels, out string? error) =>
-        TryLoadLevels(packFolder, out levels, out error, out _);
+    /// <summary>
+    /// The shipped levels, or the pack in <paramref name="packFolder"/>, and the characters; every file checked, the
+    /// shipped ones on several threads when <paramref name="sideBySide"/>.
+    /// </summary>
+    internal static bool TryLoadLevels(string? packFolder, out IReadOnlyList<LevelData> levels, out string? error, bool sideBySide = false) =>
+        TryLoadLevels(packFolder, out levels, out error, out _, sideBySide);
 
     /// <summary>As the other overload; <paramref name="packRefused"/> tells a pack folder that cannot be used from a broken file in it.</summary>
-    internal static bool TryLoadLevels(string? packFolder, out IReadOnlyList<LevelData> levels, out string? error, out bool packRefused)
+    internal static bool TryLoadLevels(string? packFolder, out IReadOnlyList<LevelData> levels, out string? error, out bool packRefused, bool sideBySide = false)
     {
         levels = [];
         error = null;
         packRefused = false;
         try
         {
-            levels = packFolder is null ? LevelLibrary.LoadAll() : LevelPack.Load(packFolder).Levels;
+            levels = packFolder is null ? LevelLibrary.LoadAll(sideBySide) : LevelPack.Load(packFolder).Levels;
             _ = CharacterCatalog.Designs;
             return true;
         }

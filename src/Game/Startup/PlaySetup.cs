@@ -45,7 +45,9 @@ internal sealed class PlaySetup : IDisposable
     /// </summary>
     public static Checked? Check(GameOptions options, out string problem)
     {
-        if (!GameLauncher.TryLoadLevels(options.Levels, out var levels, out string? error))
+        // A headless start waits for the levels, so it reads them side by side; the window's setup thread reads them
+        // while the window opens, and leaves the other cores to that.
+        if (!GameLauncher.TryLoadLevels(options.Levels, out var levels, out string? error, sideBySide: options.Headless))
         {
             problem = error!;
             return null;

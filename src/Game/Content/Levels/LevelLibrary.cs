@@ -20,18 +20,19 @@ public static class LevelLibrary
     private static string FileName(int scene) => $"level{scene:00}.json";
 
     /// <summary>
-    /// Reads and checks every level file, side by side (they are a good part of a start's work); when several are
-    /// broken, the error is the lowest-numbered one's, as a read in order would give.
+    /// Reads and checks every level file; <paramref name="sideBySide"/> reads them on several threads, for a start that
+    /// waits for them. When several are broken, the error is the lowest-numbered one's either way, as a read in order
+    /// gives.
     /// </summary>
     /// <exception cref="LevelFileException">A file is missing or breaks the format.</exception>
-    public static IReadOnlyList<LevelData> LoadAll() => LoadAll(Folder);
+    public static IReadOnlyList<LevelData> LoadAll(bool sideBySide = false) => LoadAll(Folder, sideBySide);
 
-    /// <summary>As <see cref="LoadAll()"/>, from the level files in <paramref name="folder"/>.</summary>
-    internal static IReadOnlyList<LevelData> LoadAll(string folder)
+    /// <summary>As <see cref="LoadAll(bool)"/>, from the level files in <paramref name="folder"/>.</summary>
+    internal static IReadOnlyList<LevelData> LoadAll(string folder, bool sideBySide)
     {
         var levels = new LevelData[LevelScenes.Count];
         var failures = new ExceptionDispatchInfo?[levels.Length];
-        Parallel.For(0, levels.Length, i =>
+        void Load(int i)
         {
             try
             {
@@ -41,7 +42,12 @@ public static class LevelLibrary
             {
                 failures[i] = ExceptionDispatchInfo.Capture(e);
             }
-        });
+        }
+        if (sideBySide)
+            Parallel.For(0, levels.Length, Load);
+        else
+            for (int i = 0; i < levels.Length; i++)
+                Load(i);
         foreach (var failure in failures)
             failure?.Throw();
         return levels;

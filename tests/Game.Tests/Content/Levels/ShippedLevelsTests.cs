@@ -29,10 +29,11 @@ public sealed class ShippedLevelsTests
     }
 
     [Theory]
-    [InlineData(new[] { 7 }, 7)]
-    [InlineData(new[] { 3, 7, 19 }, 3)]
-    [InlineData(new[] { 20, 11 }, 11)]
-    public void OfSeveralBrokenFilesTheLowestNumberedIsTheOneReported(int[] broken, int reported)
+    [InlineData(new[] { 7 }, 7, true)]
+    [InlineData(new[] { 3, 7, 19 }, 3, true)]
+    [InlineData(new[] { 20, 11 }, 11, true)]
+    [InlineData(new[] { 20, 11 }, 11, false)]
+    public void OfSeveralBrokenFilesTheLowestNumberedIsTheOneReported(int[] broken, int reported, bool sideBySide)
     {
         string folder = Directory.CreateTempSubdirectory("stackway-levels-").FullName;
         try
@@ -42,7 +43,7 @@ public sealed class ShippedLevelsTests
             foreach (int level in broken)
                 File.WriteAllText(Path.Combine(folder, $"level{level:00}.json"), "{ \"title\": ");
 
-            var error = Assert.Throws<LevelFileException>(() => LevelLibrary.LoadAll(folder));
+            var error = Assert.Throws<LevelFileException>(() => LevelLibrary.LoadAll(folder, sideBySide));
 
             Assert.Equal(Path.Combine(folder, $"level{reported:00}.json"), error.File);
         }
