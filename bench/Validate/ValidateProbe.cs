@@ -16,7 +16,9 @@ namespace Stackway.Bench;
 /// single-thread figures are processor time.
 /// Then rounds of the whole validation in this
 /// process and of the longest level alone on a fresh host alternate, after a warm round of each, so load on the
-/// machine falls on both alike; the figures are medians. A cold process of the game's command closes the report.
+/// machine falls on both alike; the figures are medians. Each round also lays the levels' processor times out on free
+/// cores (<see cref="FreeCoreSchedule"/>), the wall time a quiet machine would show. A cold process of the game's
+/// command closes the report.
 /// </summary>
 internal static class ValidateProbe
 {
@@ -59,14 +61,25 @@ internal static class ValidateProbe
             var whole = new List<double>();
             var processor = new List<double>();
             var longestAlone = new List<double>();
+            var makespans = new List<double>();
+            var wideMakespans = new List<double>();
+            // The machine's cores, not only those this process may use: what the same work takes with all of them free.
+            int machineCores = Math.Min(levels.Count, MachineCores());
             for (int round = -1; round < rounds; round++)
             {
+                var costs = FreeCoreSchedule.Costs(levels, cores, root);
+                makespans.Add(FreeCoreSchedule.Makespan(costs, cores));
+                wideMakespans.Add(FreeCoreSchedule.Makespan(costs, machineCores));
                 var used = ProcessorTime();
                 double w = TimeValidation(levels);
                 double cpu = (ProcessorTime() - used).TotalSeconds;
                 double a = TimeLevel(longest, Path.Combine(root, $"a{round + 1}"), levels);
                 if (round < 0)
+                {
+                    makespans.Clear();
+                    wideMakespans.Clear();
                     continue;
+                }
                 whole.Add(w);
                 processor.Add(cpu);
                 longestAlone.Add(a);
@@ -85,6 +98,13 @@ internal static class ValidateProbe
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  serial work {alone.Sum():0.000} core-s, parallel efficiency {efficiency * 100:0} % (goal above 80 %, with the cores free); " +
                 $"the run used {Median(processor):0.000} core-s = {Median(processor) / alone.Sum():0.00}x the serial work, {Median(processor) / wall:0.0} cores busy"));
+            double makespan = Median(makespans), wide = Median(wideMakespans);
+            double wideFloor = Math.Max(bare.Sum() / machineCores, bare.Max());
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"  with the cores free (each level's processor time played side by side, laid out as the validator takes them): " +
+                $"{makespan:0.000} s = {makespan / single:0.00}x the longest level (goal at most 1.2x), {makespan / floor:0.00}x the floor (goal at most 2x), " +
+                $"parallel efficiency {alone.Sum() / (makespan * cores) * 100:0} % (goal above 80 %); the same on the machine's {machineCores} cores: " +
+                $"{wide:0.000} s = {wide / single:0.00}x the longest level, {wide / wideFloor:0.00}x its floor, efficiency {alone.Sum() / (wide * machineCores) * 100:0} %"));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"  the game's --validate-levels as a cold process: {cold:0.000} s"));
         }
@@ -154,6 +174,19 @@ internal static class ValidateProbe
     private static string ThisFile([System.Runtime.CompilerServices.CallerFilePath] string path = "") => path;
 
     private static TimeSpan ProcessorTime() => Process.GetCurrentProcess().TotalProcessorTime;
+
+    /// <summary>The processors the machine has online, whatever this process's affinity.</summary>
+    private static int MachineCores()
+    {
+        string online = File.Exists("/sys/devices/system/cpu/online") ? File.ReadAllText("/sys/devices/system/cpu/online").Trim() : "";
+        int count = 0;
+        foreach (string range in online.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var ends = range.Split('-');
+            count += ends.Length == 2 ? int.Parse(ends[1], CultureInfo.InvariantCulture) - int.Parse(ends[0], CultureInfo.InvariantCulture) + 1 : 1;
+        }
+        return count > 0 ? count : Environment.ProcessorCount;
+    }
 
     private static string LoadAverage() =>
         File.Exists("/proc/loadavg") ? File.ReadAllText("/proc/loadavg").Split(' ')[0] : "unknown";
