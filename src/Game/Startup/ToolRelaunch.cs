@@ -1,3 +1,4 @@
+using Stackway.Game.Util;
 using System.Diagnostics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -31,16 +32,8 @@ internal static class ToolRelaunch
     public static int? TryRun(string[] args)
     {
         if (!Wanted(args, Environment.GetEnvironmentVariable, RuntimeFeature.IsDynamicCodeCompiled,
-                Assembly.GetEntryAssembly() == typeof(ToolRelaunch).Assembly) || Environment.ProcessPath is not { } host)
+                Assembly.GetEntryAssembly() == typeof(ToolRelaunch).Assembly) || ThisProgram.StartInfo(args) is not { } start)
             return null;
-        var start = new ProcessStartInfo(host) { UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
-        {
-            start.ArgumentList.Add("exec");
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Stackway.dll"));
-        }
-        foreach (string arg in args)
-            start.ArgumentList.Add(arg);
         start.Environment[Variable] = "0";
         Process child;
         try

@@ -1,5 +1,6 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Levels;
+using Stackway.Game.Util;
 using System.Diagnostics;
 using System.Text;
 
@@ -58,19 +59,12 @@ public sealed class EditorPlay : IDisposable
         return name.Length is > 0 and <= 40 && name != "data" && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '_') ? name : "pack";
     }
 
-    /// <summary>Starts this program again with <paramref name="options"/>: the same executable, or the same assembly on the same .NET host.</summary>
+    /// <summary>Starts this program again with <paramref name="options"/>.</summary>
+    /// <exception cref="InvalidOperationException">The program's own path is not known, or it did not start.</exception>
     public static Process StartThisProgram(IReadOnlyList<string> options)
     {
-        string host = Environment.ProcessPath ?? throw new InvalidOperationException("the program's own path is not known");
-        var start = new ProcessStartInfo(host) { UseShellExecute = false };
-        if (Path.GetFileNameWithoutExtension(host) == "dotnet")
-        {
-            start.ArgumentList.Add("exec");
-            start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Stackway.dll"));
-        }
-        foreach (string option in options)
-            start.ArgumentList.Add(option);
-        return Process.Start(start) ?? throw new InvalidOperationException($"{host} could not be started");
+        var start = ThisProgram.StartInfo(options) ?? throw new InvalidOperationException("the program's own path is not known");
+        return Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} could not be started");
     }
 
     /// <summary>Closes the game's window if it is still open, then removes the scratch pack and save.</summary>
