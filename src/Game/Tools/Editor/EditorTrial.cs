@@ -30,7 +30,7 @@ public sealed class EditorTrial : IDisposable
         ArgumentOutOfRangeException.ThrowIfLessThan(attempts, 1);
         Level = level;
         Attempts = attempts;
-        work = Task.Run(() => Play(level, attempts, cancel.Token));
+        work = Task.Run(() => Play(level, attempts, cancel.Token), cancel.Token);
     }
 
     /// <summary>The level played: the editor's level at the moment the trial started.</summary>

@@ -102,6 +102,7 @@ public sealed class EditorTryOutTests : IDisposable
         Assert.NotSame(first, session.Trial);
         Assert.False(session.TrialStale);
         Assert.True(first.Wait(TrialLimit), "the test of the level as it was never ended");
+        Assert.Null(first.Failure);
         Assert.Equal(new Vector3(0f, 0f, 3f), session.Trial!.Level.Objects[0].Position);
         Assert.True(session.Trial.Wait(TrialLimit));
         Assert.NotNull(session.Trial.Result);
