@@ -9,7 +9,9 @@ namespace Stackway.Bench;
 /// round to round, so a change in the machine's load falls on all rows alike. After two rounds that are not counted
 /// (they write the builds' JIT records), it prints each row's median and fastest start and each median against its
 /// group's bare program: the JIT and ReadyToRun builds against bare .NET processes, the native build against bare
-/// native ones (and against the bare .NET raylib window too). Without a display only the headless groups run.
+/// native ones (and against the bare .NET raylib window too). Beside each ratio of medians stands the median of the
+/// rounds' own ratios, each start against its baseline's start in the same round, which a busy machine sways less;
+/// the load average is printed before and after. Without a display only the headless groups run.
 /// </summary>
 internal static class StartupProbe
 {
@@ -23,6 +25,7 @@ internal static class StartupProbe
     public static void Report(int rounds)
     {
         using var processes = new StartupProcesses();
+        Console.WriteLine($"load average before: {LoadAverage()}");
         var rows = new List<Row>
         {
             new("BareDotnetProgram", "headless", true, processes.Bench, () => BareStartups.NothingSwitch),
@@ -57,13 +60,21 @@ internal static class StartupProbe
         foreach (var row in rows)
         {
             var baseline = rows.First(r => r.Group == row.Group && r.Baseline);
-            string ratio = row.Baseline ? "" : $" = {Median(row.Times) / Median(baseline.Times):0.00}x {baseline.Name}";
+            string ratio = row.Baseline ? "" : string.Create(CultureInfo.InvariantCulture,
+                $" = {Median(row.Times) / Median(baseline.Times):0.00}x {baseline.Name} ({Median(Paired(row, baseline)):0.00}x paired)");
             if (row.AlsoAgainst is { } other && rows.Find(r => r.Name == other) is { } also)
                 ratio += $", {Median(row.Times) / Median(also.Times):0.00}x {also.Name}";
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
                 $"{row.Name,-28} median {Median(row.Times),7:0.0} ms, fastest {row.Times.Min(),7:0.0} ms over {row.Times.Count} starts{ratio}"));
         }
+        Console.WriteLine($"load average after: {LoadAverage()}");
     }
+
+    /// <summary>Each of <paramref name="row"/>'s starts against <paramref name="baseline"/>'s in the same round.</summary>
+    private static List<double> Paired(Row row, Row baseline) => row.Times.Zip(baseline.Times, (a, b) => a / b).ToList();
+
+    private static string LoadAverage() =>
+        File.Exists("/proc/loadavg") ? string.Join(' ', File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
 
     private static double Median(List<double> times)
     {
