@@ -25,6 +25,14 @@ public static partial class Display
     }
 
     private static bool answered;
+    private static nint kept;
+
+    /// <summary>
+    /// The connection the check opened, for the window's own use (its raw button watch), or 0 once taken or where none
+    /// was opened. It is kept rather than closed: a window opened after a connection came and went takes some 25 ms
+    /// longer to open, as Xlib sets up again what it had just let go.
+    /// </summary>
+    internal static nint TakeConnection() => Interlocked.Exchange(ref kept, 0);
 
     // A busy server can refuse one connection, so ask a few times; once it has answered it is taken as there.
     private static bool XServerAnswers()
@@ -40,7 +48,8 @@ public static partial class Display
                 nint connection = XOpenDisplay(0);
                 if (connection == 0)
                     continue;
-                XCloseDisplay(connection);
+                if (Interlocked.CompareExchange(ref kept, connection, 0) != 0)
+                    XCloseDisplay(connection);
                 Volatile.Write(ref answered, true);
                 return true;
             }

@@ -42,7 +42,10 @@ internal sealed unsafe class X11ButtonWatch : IDisposable
             return null;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
+            // The display check's connection when it is still there, else one of our own.
+            var display = Display.TakeConnection();
+            if (display == IntPtr.Zero)
+                display = XOpenDisplay(IntPtr.Zero);
             if (display == IntPtr.Zero)
                 return null;
             int major = 2, minor = 0;
