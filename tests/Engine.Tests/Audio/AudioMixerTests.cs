@@ -1,4 +1,5 @@
 using Stackway.Engine;
+using System.Diagnostics;
 
 namespace Stackway.Engine.Tests.Audio;
 
@@ -257,15 +258,30 @@ public class AudioMixerThreadTests
                 mixer.Mix(output);
                 foreach (float s in output)
                     loudest = MathF.Max(loudest, MathF.Abs(s));
-                mixes++;
+                Interlocked.Increment(ref mixes);
             }
         });
         device.Start();
+
+        // The device's thread is waited for now and then, so its mixes fall among the game's calls even when a busy
+        // machine leaves it without a core for a while; two more mixes make sure a whole one ran after this point.
+        void AwaitMixes(long more)
+        {
+            long target = Interlocked.Read(ref mixes) + more;
+            var waited = Stopwatch.StartNew();
+            while (Interlocked.Read(ref mixes) < target)
+            {
+                Assert.True(waited.Elapsed < TimeSpan.FromSeconds(30), "the device's thread stopped mixing");
+                Thread.Yield();
+            }
+        }
 
         var random = new Random(5);
         var live = new List<int>();
         for (int i = 0; i < 20000; i++)
         {
+            if (i % 500 == 0)
+                AwaitMixes(2);
             if (live.Count < 100 && random.Next(3) == 0)
                 live.Add(mixer.CreateVoice(clip));
             if (live.Count == 0)
@@ -283,8 +299,7 @@ public class AudioMixerThreadTests
                     break;
             }
         }
-        while (Interlocked.Read(ref mixes) < 20)
-            Thread.Yield();
+        AwaitMixes(20);
         stop.Cancel();
         device.Join();
 
