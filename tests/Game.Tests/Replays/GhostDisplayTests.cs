@@ -12,8 +12,13 @@ public sealed class GhostDisplayTests(LobbyWindow lobby) : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), $"stackway-ghostframe-{Guid.NewGuid():N}");
 
+    private readonly List<BestRuns> offered = [];
+
     public void Dispose()
     {
+        // A best run is written off the main thread: its folder goes once the write is done, not from under it.
+        foreach (var bestRuns in offered)
+            bestRuns.Flush();
         if (Directory.Exists(root))
             Directory.Delete(root, recursive: true);
     }
@@ -24,6 +29,7 @@ public sealed class GhostDisplayTests(LobbyWindow lobby) : IDisposable
         var best = ReplayRig.Record(3, 0, Path.Combine(root, "best"));
         using var run = new LevelPlaythrough(3, Path.Combine(root, "play"));
         var bestRuns = new BestRuns(run.Host, Path.Combine(root, "play"));
+        offered.Add(bestRuns);
         bestRuns.Offer(best);
         var ghosts = GhostRunner.Attach(run.Host, bestRuns);
         // In the lobby, before the bot presses Play.

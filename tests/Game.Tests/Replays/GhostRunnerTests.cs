@@ -12,11 +12,24 @@ namespace Stackway.Game.Tests.Replays;
 public sealed class GhostRunnerTests : IDisposable
 {
     private readonly string root = Path.Combine(Path.GetTempPath(), $"stackway-ghost-{Guid.NewGuid():N}");
+    private readonly List<BestRuns> offered = [];
 
     public void Dispose()
     {
+        // A best run is written off the main thread: its folder goes once the write is done, not from under it.
+        foreach (var bestRuns in offered)
+            bestRuns.Flush();
         if (Directory.Exists(root))
             Directory.Delete(root, recursive: true);
+    }
+
+    /// <summary>The best runs kept in <paramref name="folder"/> of the test's own, once <paramref name="best"/> was offered.</summary>
+    private BestRuns Offered(LevelPlaythrough run, string folder, Replay best)
+    {
+        var bestRuns = new BestRuns(run.Host, Path.Combine(root, folder));
+        offered.Add(bestRuns);
+        bestRuns.Offer(best);
+        return bestRuns;
     }
 
     [Fact]
@@ -24,8 +37,7 @@ public sealed class GhostRunnerTests : IDisposable
     {
         var best = ReplayRig.Record(3, 0, Path.Combine(root, "best"));
         using var run = new LevelPlaythrough(3, Path.Combine(root, "play"));
-        var bestRuns = new BestRuns(run.Host, Path.Combine(root, "play"));
-        bestRuns.Offer(best);
+        var bestRuns = Offered(run, "play", best);
         var ghosts = GhostRunner.Attach(run.Host, bestRuns);
 
         // Through the lobby and two seconds of the run: a step counts once Play was pressed before it.
@@ -56,8 +68,7 @@ public sealed class GhostRunnerTests : IDisposable
     {
         var best = ReplayRig.Record(3, 0, Path.Combine(root, "best"));
         using var run = new LevelPlaythrough(3, Path.Combine(root, "play"));
-        var bestRuns = new BestRuns(run.Host, Path.Combine(root, "play"));
-        bestRuns.Offer(best);
+        var bestRuns = Offered(run, "play", best);
         var ghosts = GhostRunner.Attach(run.Host, bestRuns);
         var tag = ghosts.GetComponent<GhostTag>()!;
 
@@ -88,8 +99,7 @@ public sealed class GhostRunnerTests : IDisposable
     {
         var best = ReplayRig.Record(3, 0, Path.Combine(root, "best"));
         using var run = new LevelPlaythrough(4, Path.Combine(root, "play"));
-        var bestRuns = new BestRuns(run.Host, Path.Combine(root, "play"));
-        bestRuns.Offer(best);
+        var bestRuns = Offered(run, "play", best);
         var ghosts = GhostRunner.Attach(run.Host, bestRuns);
         run.Host.Step(5);
         Assert.Null(ghosts.Run);
@@ -111,8 +121,7 @@ public sealed class GhostRunnerTests : IDisposable
         Replay? withGhost = null;
         using (var run = new LevelPlaythrough(7, Path.Combine(root, "second")))
         {
-            var bestRuns = new BestRuns(run.Host, Path.Combine(root, "second"));
-            bestRuns.Offer(first);
+            var bestRuns = Offered(run, "second", first);
             var ghosts = GhostRunner.Attach(run.Host, bestRuns);
             var recorder = RunRecorder.Attach(run.Host);
             for (int i = 0; i < 60_000 && recorder.LastRun is null; i++)
