@@ -11,12 +11,14 @@ public sealed class WindowManagerDesktop : IDisposable
     private static readonly string[] Tools = ["Xvfb", "openbox", "wmctrl", "xdotool"];
     private readonly Process server;
     private readonly Process manager;
+    private readonly int serverId;
 
-    private WindowManagerDesktop(string display, Process server, Process manager)
+    private WindowManagerDesktop(string display, Process server, Process manager, int serverId)
     {
         Display = display;
         this.server = server;
         this.manager = manager;
+        this.serverId = serverId;
     }
 
     /// <summary>The display's name, as DISPLAY takes it.</summary>
@@ -36,11 +38,13 @@ public sealed class WindowManagerDesktop : IDisposable
             if (File.Exists($"/tmp/.X11-unix/X{number}") || File.Exists($"/tmp/.X{number}-lock"))
                 continue;
             var server = Launch("Xvfb", [$":{number}", "-screen", "0", $"{screen}x24", "-nolisten", "tcp"], display: null);
-            if (WaitUntil(() => File.Exists($"/tmp/.X11-unix/X{number}") || server.HasExited, TimeSpan.FromSeconds(10)) && !server.HasExited)
+            int pid = server.Id;
+            // Another run may have taken the same number a moment before: its socket is not ours, nor are its lock and socket ours to remove.
+            if (WaitUntil(() => Serves(number, pid) || server.HasExited, TimeSpan.FromSeconds(10)) && !server.HasExited)
             {
                 string display = $":{number}";
                 var manager = Launch("openbox", [], display);
-                var desktop = new WindowManagerDesktop(display, server, manager);
+                var desktop = new WindowManagerDesktop(display, server, manager, pid);
                 if (WaitUntil(() => desktop.Tool("wmctrl", "-m").Contains("Openbox"), TimeSpan.FromSeconds(10)))
                     return desktop;
                 desktop.Dispose();
@@ -48,7 +52,7 @@ public sealed class WindowManagerDesktop : IDisposable
             else
             {
                 Stop(server);
-                Release(number);
+                Release(number, pid);
             }
         }
     }
@@ -96,12 +100,33 @@ public sealed class WindowManagerDesktop : IDisposable
     {
         Stop(manager);
         Stop(server);
-        Release(int.Parse(Display.AsSpan(1), System.Globalization.CultureInfo.InvariantCulture));
+        Release(int.Parse(Display.AsSpan(1), System.Globalization.CultureInfo.InvariantCulture), serverId);
     }
 
-    /// <summary>Removes the lock and socket a killed server leaves behind, so display numbers are not used up run after run.</summary>
-    private static void Release(int number)
+    /// <summary>True when display <paramref name="number"/> has its socket and its lock names server <paramref name="pid"/>.</summary>
+    private static bool Serves(int number, int pid) => File.Exists($"/tmp/.X11-unix/X{number}") && LockOwner(number) == pid;
+
+    /// <summary>The process id in the display's lock file, or null when there is none to read.</summary>
+    private static int? LockOwner(int number)
     {
+        try
+        {
+            return int.TryParse(File.ReadAllText($"/tmp/.X{number}-lock").Trim(), out int pid) ? pid : null;
+        }
+        catch (IOException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>
+    /// Removes the lock and socket a killed server <paramref name="pid"/> leaves behind, so display numbers are not used
+    /// up run after run; those of a server another run started on the same number stay.
+    /// </summary>
+    private static void Release(int number, int pid)
+    {
+        if (LockOwner(number) is { } owner && owner != pid)
+            return;
         File.Delete($"/tmp/.X{number}-lock");
         File.Delete($"/tmp/.X11-unix/X{number}");
     }
