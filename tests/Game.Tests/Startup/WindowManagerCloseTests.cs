@@ -79,28 +79,19 @@ public abstract class DesktopGameTests : IDisposable
     protected sealed class RunningGame : IDisposable
     {
         private readonly WindowManagerDesktop desktop;
-        private readonly Process process;
-        private readonly ConcurrentQueue<string> lines = new();
+        private readonly DesktopProgram program;
 
         public RunningGame(WindowManagerDesktop desktop, string[] args, string runtimeDir)
         {
             this.desktop = desktop;
-            Directory.CreateDirectory(runtimeDir);
-            string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-            // A runtime folder of its own: no sound server is found, so nothing is heard on a machine running the tests.
-            process = WindowManagerDesktop.Launch(dotnet, ["exec", Path.Combine(AppContext.BaseDirectory, "Stackway.dll"), .. args],
-                desktop.Display, new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtimeDir, ["PULSE_SERVER"] = "" });
-            process.OutputDataReceived += (_, e) => Take(e.Data);
-            process.ErrorDataReceived += (_, e) => Take(e.Data);
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
+            program = new DesktopProgram(desktop, args, runtimeDir);
         }
 
-        public string Output => string.Join('\n', lines);
+        public string Output => program.Output;
 
         public void WaitFor(string text)
         {
-            if (!WindowManagerDesktop.WaitUntil(() => lines.Any(l => l.Contains(text)) || process.HasExited, TimeSpan.FromSeconds(120)) || process.HasExited)
+            if (!WindowManagerDesktop.WaitUntil(() => program.Printed(text) || program.HasExited, TimeSpan.FromSeconds(120)) || program.HasExited)
                 throw new TimeoutException($"the game never printed \"{text}\"");
         }
 
@@ -134,26 +125,13 @@ public abstract class DesktopGameTests : IDisposable
         {
             var clock = Stopwatch.StartNew();
             desktop.Tool("wmctrl", "-c", "Stackway");
-            if (!process.WaitForExit(limit))
+            if (!program.WaitForExit(limit))
                 return null;
             var took = clock.Elapsed;
-            process.WaitForExit();
-            return (process.ExitCode, took);
+            return (program.ExitCode, took);
         }
 
-        public void Dispose()
-        {
-            if (!process.HasExited)
-                process.Kill(entireProcessTree: true);
-            process.WaitForExit(5_000);
-            process.Dispose();
-        }
-
-        private void Take(string? line)
-        {
-            if (line is not null)
-                lines.Enqueue(line);
-        }
+        public void Dispose() => program.Dispose();
     }
 }
 

@@ -2,7 +2,6 @@ using Stackway.Game.Content.Levels;
 using Stackway.Game.Course;
 using Stackway.Game.Tests.Startup;
 using Stackway.Game.Tools.Editor;
-using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
@@ -82,26 +81,18 @@ public sealed class EditorDesktopTests : IDisposable
     private sealed class Running : IDisposable
     {
         private readonly WindowManagerDesktop desktop;
-        private readonly Process process;
-        private readonly ConcurrentQueue<string> lines = new();
+        private readonly DesktopProgram program;
 
         public Running(WindowManagerDesktop desktop, string[] args, string runtimeDir)
         {
             this.desktop = desktop;
-            Directory.CreateDirectory(runtimeDir);
-            string dotnet = Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet";
-            process = WindowManagerDesktop.Launch(dotnet, ["exec", Path.Combine(AppContext.BaseDirectory, "Stackway.dll"), .. args],
-                desktop.Display, new Dictionary<string, string> { ["XDG_RUNTIME_DIR"] = runtimeDir, ["PULSE_SERVER"] = "" });
-            process.OutputDataReceived += (_, e) => Take(e.Data);
-            process.ErrorDataReceived += (_, e) => Take(e.Data);
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
+            program = new DesktopProgram(desktop, args, runtimeDir);
             desktop.Tool("xdotool", "search", "--sync", "--name", Title, "windowactivate", "--sync");
             // The first frames come up before the first click counts.
             Thread.Sleep(1000);
         }
 
-        public string Output => string.Join('\n', lines);
+        public string Output => program.Output;
 
         public void Click(Vector2 at)
         {
@@ -141,28 +132,15 @@ public sealed class EditorDesktopTests : IDisposable
         public int CloseAndWait(TimeSpan limit)
         {
             desktop.Tool("wmctrl", "-c", Title);
-            Assert.True(process.WaitForExit(limit), "the editor was still open after a close request\n" + Output);
-            process.WaitForExit();
-            return process.ExitCode;
+            Assert.True(program.WaitForExit(limit), "the editor was still open after a close request\n" + Output);
+            return program.ExitCode;
         }
 
-        public void Dispose()
-        {
-            if (!process.HasExited)
-                process.Kill(entireProcessTree: true);
-            process.WaitForExit(5_000);
-            process.Dispose();
-        }
+        public void Dispose() => program.Dispose();
 
         private void Pointer(params string[] action) =>
             desktop.Tool("xdotool", ["search", "--sync", "--name", Title, "windowactivate", "--sync", .. action]);
 
         private static string Whole(float pixels) => ((int)MathF.Round(pixels)).ToString(CultureInfo.InvariantCulture);
-
-        private void Take(string? line)
-        {
-            if (line is not null)
-                lines.Enqueue(line);
-        }
     }
 }

@@ -1,6 +1,7 @@
 using Stackway.Engine;
 using Stackway.Game.Content.Levels;
 using Stackway.Game.Course;
+using Stackway.Game.Tests.Startup;
 using Stackway.Game.Tools.Editor;
 using Stackway.Game.Tools.Validate;
 using System.Collections.Concurrent;
@@ -156,7 +157,7 @@ public sealed class EditorTryOutTests : IDisposable
         Assert.Equal("first", Path.GetFileName(options[1]));
         Assert.Equal(LevelWriter.Write(edited), played);
         Assert.True(freshSave, "the game was started on a save that was not empty");
-        Assert.True(WaitUntil(() => !session.Playing!.Running, TimeSpan.FromSeconds(90)), string.Join('\n', output));
+        Assert.True(WindowManagerDesktop.WaitUntil(() => !session.Playing!.Running, TimeSpan.FromSeconds(90)), string.Join('\n', output));
         // Its last lines are read once the process has ended.
         game!.WaitForExit();
         Key(session, ToolKeys.None);
@@ -203,17 +204,5 @@ public sealed class EditorTryOutTests : IDisposable
             if (line is not null)
                 output.Enqueue(line);
         }
-    }
-
-    private static bool WaitUntil(Func<bool> condition, TimeSpan timeout)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (clock.Elapsed > timeout)
-                return false;
-            Thread.Sleep(20);
-        }
-        return true;
     }
 }
