@@ -23,6 +23,24 @@ public sealed class FrameImage
         return new FrameImage(width, height, pixels);
     }
 
+    /// <summary>The frame drawn so far on the window, its pending draws flushed first; call it before the frame is presented.</summary>
+    internal static unsafe FrameImage FromScreen()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+            var pixels = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
+            return new FrameImage(image.Width, image.Height, pixels);
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     /// <summary>Width in pixels.</summary>
     public int Width { get; }
 

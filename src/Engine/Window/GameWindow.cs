@@ -175,22 +175,16 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Draws the host's current state, reads the pixels back before presenting, then presents.</summary>
-    public unsafe FrameImage RenderAndCapture(GameHost host)
+    public FrameImage RenderAndCapture(GameHost host)
     {
         Raylib.BeginDrawing();
         Draw(host);
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
         try
         {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-            return new FrameImage(image.Width, image.Height, pixels);
+            return FrameImage.FromScreen();
         }
         finally
         {
-            Raylib.UnloadImage(image);
             Raylib.EndDrawing();
         }
     }

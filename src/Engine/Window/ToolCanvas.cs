@@ -118,22 +118,7 @@ public sealed class ToolCanvas
         Raylib.DrawText(text, (int)left, (int)top, size, ToRaylib(color));
 
     /// <summary>The frame drawn so far, read back before it is presented.</summary>
-    public unsafe FrameImage Capture()
-    {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-            var pixels = new byte[image.Width * image.Height * 4];
-            new ReadOnlySpan<byte>(image.Data, pixels.Length).CopyTo(pixels);
-            return FrameImage.FromPixels(image.Width, image.Height, pixels);
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
-    }
+    public FrameImage Capture() => FrameImage.FromScreen();
 
     private static Raylib_cs.Color ToRaylib(Color c) => ColorConvert.ToRaylib(c);
 }
